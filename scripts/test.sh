@@ -1,0 +1,8 @@
+#!/usr/bin/env bash
+# The test command: every test project; window tests get a virtual display where xvfb-run exists.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
+  exec xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Novel.slnx "$@"
+fi
+exec dotnet test Novel.slnx "$@"

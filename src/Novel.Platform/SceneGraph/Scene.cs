@@ -1,0 +1,46 @@
+namespace Novel.Platform;
+
+/// <summary>A loaded scene: the roots of its object tree.</summary>
+public sealed class Scene(string name)
+{
+    readonly List<SceneObject> roots = new();
+
+    public string Name { get; } = name;
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    public void AddRoot(SceneObject obj)
+    {
+        obj.SetParent(null);
+        roots.Add(obj);
+    }
+
+    /// <summary>Finds by path "A/B" from a root, or by name anywhere (depth first, first match).</summary>
+    public SceneObject? Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            var parts = nameOrPath.Split('/');
+            var current = roots.FirstOrDefault(r => r.Name == parts[0]);
+            for (int i = 1; current != null && i < parts.Length; i++)
+                current = current.Children.FirstOrDefault(c => c.Name == parts[i]);
+            return current;
+        }
+        foreach (var root in roots)
+        {
+            var found = FindByName(root, nameOrPath);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    static SceneObject? FindByName(SceneObject obj, string name)
+    {
+        if (obj.Name == name) return obj;
+        foreach (var child in obj.Children)
+        {
+            var found = FindByName(child, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}

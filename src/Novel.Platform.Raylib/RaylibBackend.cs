@@ -19,7 +19,7 @@ public sealed class RaylibBackend : IBackend
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly List<DrawCommand> lastFrame = new();
     Rgba lastBackground = Rgba.Black;
-    double lastFrameEnd;
+    double? lastFrameEnd;
     bool focused = true;
     int touchesBefore;
 
@@ -120,12 +120,12 @@ public sealed class RaylibBackend : IBackend
     public float WaitForNextFrame(int targetFrameRate)
     {
         var frameSeconds = 1.0 / Math.Max(1, targetFrameRate);
-        var remaining = lastFrameEnd + frameSeconds - clock.Elapsed.TotalSeconds;
+        var previous = lastFrameEnd ?? clock.Elapsed.TotalSeconds - frameSeconds;
+        var remaining = previous + frameSeconds - clock.Elapsed.TotalSeconds;
         if (remaining > 0) RL.WaitTime(remaining);
         var now = clock.Elapsed.TotalSeconds;
-        var delta = (float)Math.Min(now - lastFrameEnd, MaxFrameSeconds);
         lastFrameEnd = now;
-        return delta;
+        return (float)Math.Min(now - previous, MaxFrameSeconds);
     }
 
     /// <summary>Draws the last frame again and reads it back from the screen into a PNG.</summary>

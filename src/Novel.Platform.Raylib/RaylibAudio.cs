@@ -13,6 +13,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     public const float StreamAboveSeconds = 10f;
 
     readonly List<IUpdatingVoice> voices = new();
+    AudioLevelRecorder? recorder;
 
     public RaylibAudio()
     {
@@ -22,6 +23,13 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     }
 
     public bool DeviceReady { get; }
+
+    /// <summary>From now on, records the peak level of the mixed output into a file written at the end.</summary>
+    public void RecordLevels(string path)
+    {
+        if (!DeviceReady) DevLog.Warning($"no sound device: {path} will hold no levels");
+        recorder ??= new AudioLevelRecorder(path);
+    }
 
     public IAudioVoice CreateVoice(string filePath, float lengthSeconds)
     {
@@ -48,6 +56,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     {
         foreach (var voice in voices) voice.Dispose();
         voices.Clear();
+        recorder?.Dispose();
         if (DeviceReady) RL.CloseAudioDevice();
     }
 

@@ -48,6 +48,9 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Adds characters to the font atlas ahead of time (a game's scenario text).</summary>
     public void IncludeGlyphs(string text) => fonts.Include(text);
 
+    /// <summary>Records the peak levels of the mixed sound output into a file written when the window closes.</summary>
+    public void RecordAudioLevels(string path) => audio.RecordLevels(path);
+
     public void PollInput(InputFrame input)
     {
         input.Clear();

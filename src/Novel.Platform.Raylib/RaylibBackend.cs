@@ -109,7 +109,10 @@ public sealed class RaylibBackend : IBackend
                     RL.DrawRectangleRec(ToRectangle(fill.Rect), ToColor(fill.Color));
                     break;
                 case TextureCommand texture when textures.TryGet(texture.Texture, out var uploaded):
-                    RL.DrawTexturePro(uploaded, ToRectangle(texture.Source), ToRectangle(texture.Destination),
+                    // raylib places the origin point at the destination's corner; ours stays on the rectangle.
+                    var d = texture.Destination;
+                    var placed = new Rectangle(d.X + texture.Origin.X, d.Y + texture.Origin.Y, d.Width, d.Height);
+                    RL.DrawTexturePro(uploaded, ToRectangle(texture.Source), placed,
                         texture.Origin, texture.RotationDegrees, ToColor(texture.Tint));
                     break;
                 case TextCommand text:

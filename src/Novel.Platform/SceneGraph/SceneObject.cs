@@ -132,6 +132,9 @@ public sealed class SceneObject
 
     public Component AddComponent(Component component) => AddComponent(component, awake: true);
 
+    /// <summary>Adds a component made by the caller and hands it back typed.</summary>
+    public T AddComponent<T>(T component) where T : Component => (T)AddComponent(component, awake: true);
+
     /// <summary>Adds a component; blueprints and copies being built wake their components later, all at once.</summary>
     internal Component AddComponent(Component component, bool awake)
     {

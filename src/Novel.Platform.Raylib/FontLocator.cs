@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Novel.Platform.Raylib;
 
 /// <summary>
-/// Picks the font file to draw with: the game's own fonts/ folder first, then a system font
+/// Picks the font file to draw with: the fonts game.json names, then the game's fonts/ folder, then a system font
 /// through fontconfig (one with Japanese glyphs where the machine has one); null means
 /// raylib's built-in font.
 /// </summary>
@@ -12,17 +12,34 @@ public static class FontLocator
     static readonly string[] FontExtensions = [".ttf", ".otf", ".ttc"];
 
     /// <param name="gameDirectory">The game folder, or null.</param>
+    /// <param name="namedFonts">Font files the game names, relative to its folder; ones outside it are ignored.</param>
     /// <param name="fontconfig">Runs a fontconfig command (program, arguments) and returns its output; "" when it cannot run.</param>
-    public static string? Find(string? gameDirectory, Func<string, string[], string> fontconfig)
+    public static string? Find(string? gameDirectory, IEnumerable<string> namedFonts, Func<string, string[], string> fontconfig)
     {
-        return GameFont(gameDirectory)
+        return NamedFont(gameDirectory, namedFonts)
+            ?? FolderFont(gameDirectory)
             ?? Preferred(Lines(fontconfig("fc-list", [":lang=ja", "file"])))
             ?? Preferred(Lines(fontconfig("fc-match", ["-f", "%{file}\n", "sans-serif"])));
     }
 
-    public static string? Find(string? gameDirectory) => Find(gameDirectory, RunTool);
+    public static string? Find(string? gameDirectory, IEnumerable<string> namedFonts) => Find(gameDirectory, namedFonts, RunTool);
 
-    static string? GameFont(string? gameDirectory)
+    static string? NamedFont(string? gameDirectory, IEnumerable<string> namedFonts)
+    {
+        if (gameDirectory == null) return null;
+        var root = Path.GetFullPath(gameDirectory);
+        foreach (var name in namedFonts)
+        {
+            var path = Path.GetFullPath(Path.Combine(root, name));
+            if (!path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+                DevLog.Warning($"the font {name} lies outside the game folder; it is not used");
+            else if (File.Exists(path) && IsFontFile(path)) return path;
+            else DevLog.Warning($"the font {name} named in game.json is not a font file in the game folder");
+        }
+        return null;
+    }
+
+    static string? FolderFont(string? gameDirectory)
     {
         if (gameDirectory == null) return null;
         var folder = Path.Combine(gameDirectory, "fonts");

@@ -4,6 +4,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace Novel.Platform.Raylib;
 
+using Texture2D = Raylib_cs.Texture2D;
+
 /// <summary>
 /// The real window: drawing of finished frames, frame pacing, input, fonts, textures and
 /// sound through raylib. Create it on the thread that runs the game loop.

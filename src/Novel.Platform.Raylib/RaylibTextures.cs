@@ -3,6 +3,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace Novel.Platform.Raylib;
 
+using Texture2D = Raylib_cs.Texture2D;
+
 /// <summary>Decoded pictures uploaded to the GPU, named by id. Needs the window.</summary>
 public sealed class RaylibTextures : ITextureStore, IDisposable
 {

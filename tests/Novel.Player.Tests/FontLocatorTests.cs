@@ -25,13 +25,23 @@ public sealed class FontLocatorTests : IDisposable
         };
 
     [Fact]
-    public void TheGamesOwnFontComesFirst()
+    public void AFontNamedInTheGameFileComesFirstButNeverFromOutsideTheGame()
+    {
+        var outside = Touch("elsewhere/evil.ttf");
+        var named = Touch("game/data/main.ttf");
+        Touch("game/fonts/a.ttf");
+        var game = Path.Combine(root, "game");
+        Assert.Equal(named, FontLocator.Find(game, ["../elsewhere/evil.ttf", outside, "data/none.ttf", "data/main.ttf"], Fontconfig("", "")));
+    }
+
+    [Fact]
+    public void TheGamesFontsFolderComesBeforeTheSystem()
     {
         var own = Touch("game/fonts/b.otf");
         Touch("game/fonts/c.ttf");
         Touch("game/fonts/readme.txt");
         var system = Touch("sys/ja.ttf");
-        Assert.Equal(own, FontLocator.Find(Path.Combine(root, "game"), Fontconfig($"{system}:\n", "")));
+        Assert.Equal(own, FontLocator.Find(Path.Combine(root, "game"), [], Fontconfig($"{system}:\n", "")));
     }
 
     [Fact]
@@ -40,7 +50,7 @@ public sealed class FontLocatorTests : IDisposable
         var collection = Touch("sys/a-noto.ttc");
         var single = Touch("sys/z-ipag.ttf");
         var fallback = Touch("sys/DejaVuSans.ttf");
-        var found = FontLocator.Find(Path.Combine(root, "game"),
+        var found = FontLocator.Find(Path.Combine(root, "game"), [],
             Fontconfig($"{collection}: \n{single}: \n/nowhere/gone.ttf:\n", fallback));
         Assert.Equal(single, found);
     }
@@ -49,12 +59,12 @@ public sealed class FontLocatorTests : IDisposable
     public void WithoutJapaneseFontsTheMatchedDefaultIsUsed()
     {
         var fallback = Touch("sys/DejaVuSans.ttf");
-        Assert.Equal(fallback, FontLocator.Find(null, Fontconfig("", fallback + "\n")));
+        Assert.Equal(fallback, FontLocator.Find(null, [], Fontconfig("", fallback + "\n")));
     }
 
     [Fact]
     public void NoFontconfigMeansRaylibsOwnFont()
     {
-        Assert.Null(FontLocator.Find(Path.Combine(root, "missing"), (_, _) => ""));
+        Assert.Null(FontLocator.Find(Path.Combine(root, "missing"), [], (_, _) => ""));
     }
 }

@@ -8,6 +8,9 @@ public static class Player
 {
     public const int Failure = 1;
 
+    /// <summary>Environment variable naming a file for the peak levels of the sound output (window runs; for tests).</summary>
+    public const string AudioLevelsVariable = "NOVEL_AUDIO_LEVELS";
+
     public static int Run(PlayerOptions options)
     {
         try
@@ -61,6 +64,7 @@ public static class Player
     {
         var window = new RaylibBackend(game.Title, width, height, FontLocator.Find(game.Directory, game.Fonts));
         window.IncludeGlyphs(ScenarioText.Read(game.Directory));
+        if (Environment.GetEnvironmentVariable(AudioLevelsVariable) is { Length: > 0 } levels) window.RecordAudioLevels(levels);
         return window;
     }
 

@@ -13,14 +13,15 @@ public static class NovelProcess
     public static string PlayerAssembly { get; } = Path.Combine(AppContext.BaseDirectory, "Novel.Player.dll");
 
     /// <summary>Runs novel with the arguments; <paramref name="withDisplay"/> puts it under Xvfb when no display is set.</summary>
-    public static Result Run(IEnumerable<string> arguments, bool withDisplay, IDictionary<string, string?>? environment = null)
+    public static Result Run(IEnumerable<string> arguments, bool withDisplay,
+        IDictionary<string, string?>? environment = null, string? workingDirectory = null)
     {
         var useXvfb = withDisplay && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var start = new ProcessStartInfo(useXvfb ? "xvfb-run" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
         };
         if (useXvfb)
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) start.ArgumentList.Add(a);

@@ -19,7 +19,7 @@ public sealed class GlyphSet
         (0xFF01, 0xFF5E), // full-width forms
     ];
 
-    readonly SortedSet<int> codepoints = new();
+    readonly HashSet<int> codepoints = new();
 
     public GlyphSet()
     {

@@ -13,6 +13,10 @@ public static class KeyNames
 
     internal static IReadOnlyList<(string Name, KeyboardKey Key)> Keys => Map;
 
+    /// <summary>Editing keys count as pressed again while held, as text fields expect.</summary>
+    internal static bool Repeats(KeyboardKey key) => key is KeyboardKey.Backspace or KeyboardKey.Delete
+        or KeyboardKey.Left or KeyboardKey.Right or KeyboardKey.Up or KeyboardKey.Down;
+
     /// <summary>The canonical spelling of a key name, or null when there is no such key.</summary>
     public static string? Canonical(string name) =>
         Map.FirstOrDefault(m => string.Equals(m.Name, name, StringComparison.OrdinalIgnoreCase)).Name;

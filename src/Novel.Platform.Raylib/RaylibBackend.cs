@@ -67,7 +67,7 @@ public sealed class RaylibBackend : IBackend
 
         foreach (var (name, key) in KeyNames.Keys)
         {
-            if (RL.IsKeyPressed(key)) input.KeysPressed.Add(name);
+            if (RL.IsKeyPressed(key) || (KeyNames.Repeats(key) && RL.IsKeyPressedRepeat(key))) input.KeysPressed.Add(name);
             if (RL.IsKeyDown(key)) input.KeysDown.Add(name);
         }
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();

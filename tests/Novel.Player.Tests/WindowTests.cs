@@ -1,12 +1,15 @@
+using Novel.Platform;
+
 namespace Novel.Player.Tests;
 
 /// <summary>`novel` in a real window under Xvfb: what it draws and what it plays.</summary>
 public class WindowTests
 {
-    static NovelProcess.Result Play(string game, string folder, string script, IDictionary<string, string?>? environment = null)
+    static NovelProcess.Result Play(string game, string folder, string script,
+        IDictionary<string, string?>? environment = null, params string[] options)
     {
         var input = Fixtures.Write(folder, "in.txt", script);
-        var run = NovelProcess.Run([game, "--input", input, "--log", Path.Combine(folder, "log.txt")],
+        var run = NovelProcess.Run([game, "--input", input, "--log", Path.Combine(folder, "log.txt"), .. options],
             withDisplay: true, environment, workingDirectory: folder);
         Assert.True(run.ExitCode == 0, $"novel ended with {run.ExitCode}: {run.Errors}");
         return run;
@@ -48,23 +51,45 @@ public class WindowTests
     }
 
     [WindowFact]
-    public void JapaneseTextIsDrawnWithGlyphsNotPlaceholders()
+    public void TheSizeOptionSetsTheWindowAndSecondsEndTheRun()
+    {
+        var folder = Fixtures.Scratch();
+        // No quit: the run ends by --seconds, or hangs.
+        Play(Fixtures.TinyGame, folder, "wait 0.2\nscreenshot big.png\n", null, "--size", "400x300", "--seconds", "1");
+        var shot = Fixtures.ReadPng(Path.Combine(folder, "big.png"));
+        Assert.Equal((400, 300), (shot.Width, shot.Height));
+    }
+
+    /// <summary>The tiny game with its title turned into an input field, after the text is typed into it.</summary>
+    static PixelData ShotOfTyped(string text)
     {
         var game = CopyOfTinyGame();
         var scene = Path.Combine(game, "scenes", "Main.json");
-        File.WriteAllText(scene, File.ReadAllText(scene).Replace("\"Text\": \"Hello\"", "\"Text\": \"漢字かな\""));
+        File.WriteAllText(scene, File.ReadAllText(scene).Replace(
+            "{ \"type\": \"UiText\", \"Text\": \"Hello\", \"FontSize\": 24, \"Color\": \"#FFFF00\", \"Anchor\": \"UpperLeft\" }",
+            "{ \"type\": \"InputField\", \"FontSize\": 24, \"TextColor\": \"#FFFF00\", \"BackgroundColor\": \"#000000\" }"));
         var folder = Fixtures.Scratch();
-        Play(game, folder, "idle 2\nscreenshot ja.png\nquit\n");
-        var ja = Fixtures.ReadPng(Path.Combine(folder, "ja.png"));
+        Play(game, folder, $"idle 1\npress title\ntype {text}\nidle 1\nscreenshot typed.png\nquit\n");
+        return Fixtures.ReadPng(Path.Combine(folder, "typed.png"));
+    }
 
-        File.WriteAllText(scene, File.ReadAllText(scene).Replace("\"Text\": \"漢字かな\"", "\"Text\": \"????\""));
-        Play(game, folder, "idle 2\nscreenshot placeholders.png\nquit\n");
-        var placeholders = Fixtures.ReadPng(Path.Combine(folder, "placeholders.png"));
+    [WindowFact]
+    public void TextTypedLaterBringsItsJapaneseGlyphsIntoTheFont()
+    {
+        // Kanji are not in the starting atlas: without growing it they draw as "?".
+        var kanji = ShotOfTyped("漢字表示");
+        var placeholders = ShotOfTyped("????");
 
+        var yellow = 0;
         var differing = 0;
         for (var y = 20; y < 60; y++)
             for (var x = 20; x < 220; x++)
-                if (Distance(Fixtures.Pixel(ja, x, y), Fixtures.Pixel(placeholders, x, y)) > 60) differing++;
+            {
+                var p = Fixtures.Pixel(kanji, x, y);
+                if (p.R > 200 && p.G > 200 && p.B < 80) yellow++;
+                if (Distance(p, Fixtures.Pixel(placeholders, x, y)) > 60) differing++;
+            }
+        Assert.True(yellow > 60, $"the typed text was not drawn ({yellow} yellow pixels)");
         Assert.True(differing > 100, $"the Japanese text looks like question marks ({differing} pixels differ)");
     }
 

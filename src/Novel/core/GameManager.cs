@@ -12,7 +12,10 @@ namespace Novel;
 /// </summary>
 public class GameManager
 {
-    /// <summary>Nesting of the order loop allowed before a chain is stopped with an error.</summary>
+    /// <summary>
+    /// Nesting of the order loop allowed before a chain is stopped with an error (a level takes a
+    /// few hundred bytes of the 1 GiB game thread). A thread with less stack stops earlier.
+    /// </summary>
     public const int MaxOrderDepth = 250_000;
 
     readonly FileManager fm;
@@ -159,7 +162,7 @@ public class GameManager
     // The chain stops before this component; the index stays before it, so a later step runs it.
     void StopTooDeepChain()
     {
-        showError("タグの連続実行が深すぎるため止めました（" + MaxOrderDepth + "段まで）。途中に待つタグを入れてください");
+        showError("タグの連続実行が深すぎるため止めました。途中に待つタグを入れてください");
         currentComponentIndex--;
     }
 

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json.Nodes;
 
 namespace Novel;
@@ -7,15 +8,42 @@ public static class StateSnapshot
 {
     public static JsonObject Capture() => new()
     {
-        ["currentScenario"] = "",
-        ["currentComponentIndex"] = -1,
-        ["variables"] = new JsonObject(),
+        ["currentScenario"] = StatusManager.currentScenario,
+        ["currentComponentIndex"] = NovelSingleton.HasGameManager ? NovelSingleton.GameManager.CurrentComponentIndex : -1,
+        ["variables"] = Variables(),
         ["message"] = "",
         ["backlog"] = new JsonArray(),
-        ["flags"] = new JsonObject(),
+        ["flags"] = Flags(),
         ["images"] = new JsonObject(),
         ["visible"] = new JsonArray(),
         ["audio"] = new JsonArray(),
         ["events"] = new JsonObject(),
     };
+
+    static JsonObject Variables()
+    {
+        var scopes = new JsonObject();
+        foreach (var (type, scope) in StatusManager.variable.dicVar)
+        {
+            var names = new JsonObject();
+            foreach (var (name, value) in scope) names[name] = value;
+            scopes[type] = names;
+        }
+        return scopes;
+    }
+
+    // Every flag and text of the status, by its field name.
+    static JsonObject Flags()
+    {
+        var flags = new JsonObject();
+        foreach (var field in typeof(StatusManager).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            switch (field.GetValue(null))
+            {
+                case bool b: flags[field.Name] = b; break;
+                case string s: flags[field.Name] = s; break;
+            }
+        }
+        return flags;
+    }
 }

@@ -1,0 +1,36 @@
+using System.Text;
+
+namespace Novel.Benchmarks.Interpreter;
+
+/// <summary>Generated scenario texts of a given number of lines.</summary>
+static class ScenarioText
+{
+    /// <summary>A mix of what stories hold: labels, names, text with inline tags, tags, comments.</summary>
+    public static string Mixed(int lines)
+    {
+        var text = new StringBuilder();
+        for (int i = 0; i < lines; i++)
+        {
+            text.Append((i % 8) switch
+            {
+                0 => "*scene" + i,
+                1 => "#Yuki",
+                2 => "The rain kept falling on the old station roof.[l][r]",
+                3 => "[chara_new name=yuki storage='yuki normal' x=-2 jname=ゆき]",
+                4 => "; a comment line",
+                5 => "@calc exp=\"f.count={f.count|0}+1\"",
+                6 => "雨はまだ降っている。[p]",
+                _ => "[jump target=*scene0 next=false]",
+            }).Append('\n');
+        }
+        return text.ToString();
+    }
+
+    /// <summary>One label a line: every tag finishes at once.</summary>
+    public static string Labels(int lines)
+    {
+        var text = new StringBuilder();
+        for (int i = 0; i < lines; i++) text.Append("*l").Append(i).Append('\n');
+        return text.ToString();
+    }
+}

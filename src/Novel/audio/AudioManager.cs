@@ -1,0 +1,6 @@
+namespace Novel;
+
+/// <summary>The audio registry; filled in by the audio work.</summary>
+public class AudioManager
+{
+}

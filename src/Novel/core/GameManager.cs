@@ -1,0 +1,211 @@
+using System.Runtime.CompilerServices;
+using System.Text;
+using Novel.Platform;
+
+namespace Novel;
+
+/// <summary>
+/// The interpreter: the current scenario's components, the index of the one started last, and
+/// the order loop. A component that finishes at once calls <see cref="nextOrder"/> from its own
+/// start, so a run of immediate tags is a chain of nested calls that unwinds at the first tag
+/// that waits.
+/// </summary>
+public class GameManager
+{
+    /// <summary>
+    /// Nesting of the order loop allowed before a chain is stopped with an error (a level takes a
+    /// few hundred bytes of the 1 GiB game thread). A thread with less stack stops earlier.
+    /// </summary>
+    public const int MaxOrderDepth = 250_000;
+
+    readonly FileManager fm;
+    public Parser parser;
+    public ImageManager imageManager;
+    public ScenarioManager scenarioManager;
+    public StatusManager statusManager;
+    public AudioManager audioManager;
+    public EventManager eventManager;
+    public SaveManager saveManager;
+    public LogManager logManager;
+    public SaveGlobalObject globalSetting = new();
+    List<AbstractComponent> arrayComponents = new();
+    public List<string> errorMessage = new();
+    public List<string> warningMessage = new();
+    public bool enableGameStart = true;
+    public SceneInit? scene;
+    public ZarvoSetting? zarvoSetting;
+    int currentComponentIndex;
+
+    int orderDepth;
+
+    public GameManager()
+    {
+        zarvoSetting = SceneObject.Find("ZARVO_SETTING")?.GetComponent<ZarvoSetting>();
+        currentComponentIndex = -1;
+        fm = new FileManager(showError);
+        parser = new Parser("Novel");
+        imageManager = NovelSingleton.ImageManager;
+        scenarioManager = NovelSingleton.ScenarioManager;
+        statusManager = NovelSingleton.StatusManager;
+        audioManager = NovelSingleton.AudioManager;
+        eventManager = NovelSingleton.EventManager;
+        saveManager = NovelSingleton.SaveManager;
+        logManager = new LogManager();
+    }
+
+    public int CurrentComponentIndex
+    {
+        get => currentComponentIndex;
+        set => currentComponentIndex = value;
+    }
+
+    public AbstractComponent getComponent(int index) => arrayComponents[index];
+
+    public void setScene(SceneInit b) => scene = b;
+
+    public string getConfig(string key) => StatusManager.variable.get("config." + key);
+
+    public void setConfig(string key, string val) => StatusManager.variable.set("config." + key, val);
+
+    /// <summary>Installs the configuration file as the scope "config"; false when it is missing.</summary>
+    public bool loadConfig()
+    {
+        DevLog.Log("init GameManager");
+        var text = fm.load("config/config");
+        if (text == null) return false;
+        StatusManager.variable.replaceAll("config", parser.parseConfig(text));
+        DevLog.Log("config end");
+        return true;
+    }
+
+    /// <summary>
+    /// Makes the scenario current, parsing it on first use. False when it is missing or its parse
+    /// found errors (reported); the caller must not go on.
+    /// </summary>
+    public bool loadScenario(string scenario_name)
+    {
+        DevLog.Log("init GameManager");
+        if (scenarioManager.getScenario(scenario_name) is { } loaded)
+        {
+            arrayComponents = loaded.arrayComponent;
+            return true;
+        }
+
+        var text = fm.load("scenario/" + scenario_name);
+        if (text == null) return false;
+        StatusManager.currentScenario = scenario_name;
+        arrayComponents = parser.parseScript(text);
+        scenarioManager.addScenario(scenario_name, arrayComponents);
+
+        if (errorMessage.Count > 0)
+        {
+            enableGameStart = false;
+            foreach (var line in errorMessage) DevLog.Error(line);
+        }
+        foreach (var line in warningMessage) DevLog.Warning(line);
+        errorMessage.Clear();
+        warningMessage.Clear();
+        if (!enableGameStart)
+        {
+            DevLog.Error(Report.FatalLine);
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Runs the next component: one step of the order loop.</summary>
+    public void nextOrder()
+    {
+        if (StatusManager.isMessageShowing) return;
+        StatusManager.enableClickOrder = true;
+        currentComponentIndex++;
+
+        if (currentComponentIndex < 0 || currentComponentIndex >= arrayComponents.Count)
+        {
+            if (scenarioManager.countStack() > 0) startTag("[return]");
+            return;
+        }
+
+        if (orderDepth >= MaxOrderDepth || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
+        {
+            StopTooDeepChain();
+            return;
+        }
+
+        var component = arrayComponents[currentComponentIndex];
+        orderDepth++;
+        try
+        {
+            component.before();
+            if (StatusManager.skipOrder)
+            {
+                nextOrder();
+                return;
+            }
+            component.calcVariable();
+            component.validate();
+            if (getConfig("showLog") == "true") DevLog.Log(LogLine(component));
+            component.start();
+            component.after();
+        }
+        catch (Exception e)
+        {
+            DevLog.Error(Report.ErrorLine(StatusManager.currentScenario, component.line_num,
+                "タグ「" + component.tagName + "」の実行中にエラーが起きました: " + e.Message));
+        }
+        finally
+        {
+            orderDepth--;
+        }
+    }
+
+    // The chain stops before this component; the index stays before it, so a later step runs it.
+    void StopTooDeepChain()
+    {
+        showError("タグの連続実行が深すぎるため止めました。途中に待つタグを入れてください");
+        currentComponentIndex--;
+    }
+
+    static string LogLine(AbstractComponent component)
+    {
+        var line = new StringBuilder("[").Append(component.tagName).Append(' ');
+        foreach (var (key, value) in component.param) line.Append(key).Append('=').Append(value).Append(' ');
+        return line.Append(" ]").ToString();
+    }
+
+    /// <summary>The tap's way into the order loop.</summary>
+    public void clickNextOrder()
+    {
+        if (StatusManager.nextClickShowMessage)
+        {
+            StatusManager.nextClickShowMessage = false;
+            NovelSingleton.GameView.showMessageWithoutNextOrder(0.5f);
+            return;
+        }
+        if (StatusManager.enableClickOrder && StatusManager.enableNextOrder) nextOrder();
+    }
+
+    /// <summary>Builds a component from a tag text and starts it at once, outside the component list.</summary>
+    public void startTag(string tag) => parser.makeTag(tag).start();
+
+    /// <summary>Collects an error or warning line, printed at the end of the next scenario parse.</summary>
+    public void addMessage(MessageType type, int num, string message)
+    {
+        if (message == "") return;
+        if (type == MessageType.Error) errorMessage.Add(Report.ErrorLine(StatusManager.currentScenario, num, message));
+        else if (type == MessageType.Warning) warningMessage.Add(Report.WarningLine(StatusManager.currentScenario, num, message));
+    }
+
+    /// <summary>Writes an error at the line of the component at the current index (line 0 when there is none).</summary>
+    public void showError(string message)
+    {
+        bool hasComponent = currentComponentIndex >= 0 && currentComponentIndex < arrayComponents.Count;
+        int line = hasComponent ? arrayComponents[currentComponentIndex].line_num : 0;
+        DevLog.Error(Report.ErrorLine(StatusManager.currentScenario, line, message));
+    }
+
+    public void showLog(string message)
+    {
+        if (getConfig("showLog") == "true") DevLog.Log(message);
+    }
+}

@@ -1,0 +1,16 @@
+using Novel.Platform;
+
+namespace Novel;
+
+public static class Validate
+{
+    static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg"];
+
+    /// <summary>"" when the picture resource exists, otherwise the message with a final line feed.</summary>
+    public static string checkStorage(string storage)
+    {
+        var file = Resources.FindFile(storage, PictureExtensions);
+        DevLog.Log("checkStorage " + storage + ": " + (file ?? "not found"));
+        return file != null ? "" : "ファイル「" + storage + "」が存在しません" + "\n";
+    }
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+using Novel.Platform;
+
+/// <summary>Per-game settings on the scene object "ZARVO_SETTING" of the player scene.</summary>
+public class ZarvoSetting : Component
+{
+    /// <summary>Design aspect ratio, width to height.</summary>
+    public Vector2 aspect = new(4, 3);
+
+    public Rgba backgroundColor = Rgba.Black;
+
+    public override void Start() => Time.TargetFrameRate = 60;
+}

@@ -1,0 +1,8 @@
+namespace Novel;
+
+/// <summary>The message window facade; the message window work gives it the frame and text views.</summary>
+public class GameView
+{
+    /// <summary>Shows the closed message window again over time seconds, without advancing the story.</summary>
+    public virtual void showMessageWithoutNextOrder(float time) { }
+}

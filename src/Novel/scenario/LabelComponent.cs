@@ -1,0 +1,13 @@
+namespace Novel;
+
+/// <summary>[label name=...]: a jump target; reached in sequence it just goes on.</summary>
+public class LabelComponent : AbstractComponent
+{
+    public LabelComponent()
+    {
+        originalParam = new ParamMap { ["name"] = "" };
+        arrayVitalParam = ["name"];
+    }
+
+    public override void start() => gameManager.nextOrder();
+}

@@ -1,0 +1,31 @@
+namespace Novel;
+
+/// <summary>One loaded scenario file: its components in order and its label index.</summary>
+public class Scenario
+{
+    public string name = "";
+    public List<AbstractComponent> arrayComponent = new();
+    public Dictionary<string, int> dicLabel = new();
+
+    public Scenario() { }
+
+    public Scenario(string scenario_name, List<AbstractComponent> list)
+    {
+        name = scenario_name;
+        arrayComponent = list;
+    }
+
+    public void addLabel(string label_name, int index) => dicLabel[label_name] = index;
+
+    /// <summary>
+    /// The index of the label's component; -1 for the empty name (the start of the file);
+    /// null, after reporting it, when the file has no such label.
+    /// </summary>
+    public int? getIndex(string label_name)
+    {
+        if (label_name == "") return -1;
+        if (dicLabel.TryGetValue(label_name, out var index)) return index;
+        Report.AuthorError(name + "にラベル「" + label_name + "」が見つかりません。");
+        return null;
+    }
+}

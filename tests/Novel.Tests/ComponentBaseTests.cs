@@ -1,0 +1,74 @@
+namespace Novel.Tests;
+
+public class ComponentBaseTests : EngineTest
+{
+    static string Entries(ParamMap map) => string.Join(" ", map.Select(p => p.Key + "=" + p.Value));
+
+    [Fact]
+    public void Tag_parameters_merge_into_the_defaults_keeping_their_places()
+    {
+        var c = Made(new LayeredComponent(), "[x layer=Top name=a extra=1]");
+        Assert.Equal("name=a tag= layer=Top extra=1", Entries(c.originalParam));
+        Assert.Empty(c.param);
+        Assert.Equal("x", c.tagName);
+    }
+
+    [Fact]
+    public void Each_run_substitutes_with_the_variables_of_that_moment()
+    {
+        var c = Made(new LayeredComponent(), "[x name={f.t}]");
+        StatusManager.variable.set("f.t", "2");
+        c.calcVariable();
+        Assert.Equal("2", c.param["name"]);
+        StatusManager.variable.set("f.t", "5");
+        c.calcVariable();
+        Assert.Equal("5", c.param["name"]);
+        Assert.Equal("{f.t}", c.originalParam["name"]);
+    }
+
+    [Theory]
+    [InlineData("", "[x name=a]", "")]
+    [InlineData("grp", "[x name=a]", "grp")]
+    [InlineData("grp", "[x name=a tag='x']", "x")]
+    [InlineData("grp", "[x name=a tag={f.none|}]", "grp")]
+    public void An_empty_tag_parameter_takes_the_tag_default(string tagDefault, string text, string expected)
+    {
+        StatusManager.TagDefaultVal = tagDefault;
+        var c = Made(new LayeredComponent(), text);
+        c.calcVariable();
+        Assert.Equal(expected, c.param["tag"]);
+    }
+
+    [Fact]
+    public void Tag_default_applies_only_to_tags_with_a_tag_parameter()
+    {
+        StatusManager.TagDefaultVal = "grp";
+        var c = Made(new LabelComponent(), "[label name=a]");
+        c.calcVariable();
+        Assert.False(c.param.ContainsKey("tag"));
+    }
+
+    [Fact]
+    public void Required_check_ignores_defaults()
+    {
+        Made(new LayeredComponent(), "[x layer=Top]", line: 9);
+        Assert.Contains("9行目 必須パラメータ「name」が不足しています", Assert.Single(Game.errorMessage));
+    }
+
+    [Fact]
+    public void Completion_callback_reaches_the_override()
+    {
+        var c = Made(new LayeredComponent(), "[x name=a]");
+        c.EndAnimation();
+        Assert.Equal(1, c.finished);
+    }
+
+    [Fact]
+    public void Parameter_map_keeps_a_replaced_key_in_place()
+    {
+        var map = new ParamMap { ["a"] = "1", ["b"] = "2", ["c"] = "3" };
+        map["a"] = "9";
+        map["d"] = "4";
+        Assert.Equal("a=9 b=2 c=3 d=4", Entries(map));
+    }
+}

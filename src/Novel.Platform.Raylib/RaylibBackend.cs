@@ -25,13 +25,14 @@ public sealed class RaylibBackend : IBackend
     bool focused = true;
     int touchesBefore;
 
-    /// <exception cref="InvalidOperationException">There is no display to open a window on.</exception>
+    /// <exception cref="WindowUnavailableException">There is no display, or no window could be opened on it.</exception>
     public RaylibBackend(string title, int width, int height, string? fontFile)
     {
-        if (!DisplayCheck.DisplayAvailable()) throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
+        if (!DisplayCheck.DisplayAvailable()) throw new WindowUnavailableException(DisplayCheck.NoDisplayMessage);
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(width, height, title);
+        if (!RL.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (no OpenGL on this display?)");
         RL.SetWindowMinSize(160, 90);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(0);

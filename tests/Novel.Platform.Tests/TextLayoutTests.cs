@@ -44,7 +44,7 @@ public sealed class TextLayoutTests
                 if (line.Length > 1) Assert.DoesNotContain(line[0], "。、」！？");
             // (a line of nothing but opening brackets has to end with one)
             foreach (var line in lines.SkipLast(1))
-                if (line.Trim().Trim('「').Length > 0) Assert.NotEqual('「', line[^1]);
+                if (line.Replace(" ", "").Trim('「').Length > 0) Assert.NotEqual('「', line[^1]);
         });
     }
 

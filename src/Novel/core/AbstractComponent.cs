@@ -58,8 +58,9 @@ public abstract class AbstractComponent
             originalParam[key] = value;
     }
 
-    // Versions of both maps when param was last rebuilt.
+    // Versions of both maps when param was last rebuilt, and whether that build read any state.
     int builtFromVersion = -1, builtVersion = -1;
+    bool builtFromState;
 
     /// <summary>
     /// Rebuilds <see cref="param"/> from the defaults with the variables of this moment. A run whose
@@ -68,7 +69,8 @@ public abstract class AbstractComponent
     /// </summary>
     public void calcVariable()
     {
-        if (param.Version == builtVersion && originalParam.Version == builtFromVersion && !DependsOnState()) return;
+        bool fromState = DependsOnState();
+        if (!fromState && !builtFromState && param.Version == builtVersion && originalParam.Version == builtFromVersion) return;
         var values = new ParamMap();
         foreach (var (key, value) in originalParam)
             values[key] = ExpObject.replaceVariable(value);
@@ -77,6 +79,7 @@ public abstract class AbstractComponent
         param = values;
         builtVersion = param.Version;
         builtFromVersion = originalParam.Version;
+        builtFromState = fromState;
     }
 
     bool DependsOnState()

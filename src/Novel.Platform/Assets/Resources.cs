@@ -3,12 +3,29 @@ namespace Novel.Platform;
 /// <summary>
 /// Resources of the game folder, addressed by path without extension
 /// ("novel/data/scenario/prologue" finds "novel/data/scenario/prologue.txt").
+/// A missing picture, sound, clip or template is reported once on the developer log.
 /// </summary>
 public static class Resources
 {
-    public static string Root { get; set; } = Directory.GetCurrentDirectory();
+    static string root = Directory.GetCurrentDirectory();
+
+    public static string Root
+    {
+        get => root;
+        set { root = value; ClearCache(); }
+    }
 
     static readonly string[] TextExtensions = [".txt", ".json", ".ks", ""];
+    static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg"];
+    static readonly string[] SoundExtensions = [".ogg", ".wav", ".mp3"];
+    static readonly string[] TemplateExtensions = [".json", ".prefab"];
+    static readonly string[] ClipExtensions = [".anim", ".json"];
+
+    static readonly Dictionary<string, Texture2D?> textures = new();
+    static readonly Dictionary<string, AudioClip?> sounds = new();
+    static readonly Dictionary<string, SceneObject?> templates = new();
+    static readonly Dictionary<string, AnimationClip?> clips = new();
+    static readonly HashSet<string> reported = new();
 
     /// <summary>The whole text of a text resource, or null when there is none.</summary>
     public static string? LoadText(string path)
@@ -27,6 +44,78 @@ public static class Resources
             if (File.Exists(file)) return file;
         }
         return null;
+    }
+
+    /// <summary>A PNG or JPEG picture, uploaded once.</summary>
+    public static Texture2D? LoadTexture(string path) => Cached(textures, path, "picture", () =>
+    {
+        var file = FindFile(path, PictureExtensions);
+        return file is null ? null : Texture2D.FromBytes(File.ReadAllBytes(file), path);
+    });
+
+    /// <summary>The whole picture as a sprite with a centred pivot at 100 pixels per unit.</summary>
+    public static Sprite? LoadSprite(string path) => LoadTexture(path) is { } t ? Sprite.Whole(t) : null;
+
+    /// <summary>An OGG, WAV or MP3 sound with its length.</summary>
+    public static AudioClip? LoadAudioClip(string path) => Cached(sounds, path, "sound", () =>
+    {
+        var file = FindFile(path, SoundExtensions);
+        if (file is null) return null;
+        var length = SoundLength.Of(file);
+        if (length is null) DevLog.Error($"sound {path} cannot be read; it plays as silence of no length");
+        return new AudioClip(path, file, length ?? 0);
+    });
+
+    /// <summary>A template (an object tree in JSON) kept outside any scene; copy it with Instantiate.</summary>
+    public static SceneObject? LoadTemplate(string path) => Cached(templates, path, "template", () =>
+    {
+        var file = FindFile(path, TemplateExtensions);
+        if (file is null) return null;
+        try { return SceneReader.ReadTemplate(File.ReadAllText(file), RelativeName(file)); }
+        catch (Exception e) when (e is System.Text.Json.JsonException or FormatException)
+        {
+            DevLog.Error($"template {path} is broken: {e.Message}");
+            return null;
+        }
+    });
+
+    /// <summary>A keyframe animation clip.</summary>
+    public static AnimationClip? LoadAnimationClip(string path) => Cached(clips, path, "animation clip", () =>
+    {
+        var file = FindFile(path, ClipExtensions);
+        if (file is null) return null;
+        try { return AnimationClip.Parse(File.ReadAllText(file), Path.GetFileNameWithoutExtension(path)); }
+        catch (Exception e) when (e is System.Text.Json.JsonException or FormatException or InvalidOperationException)
+        {
+            DevLog.Error($"animation clip {path} is broken: {e.Message}");
+            return null;
+        }
+    });
+
+    /// <summary>Logs "kind path was not found" the first time only.</summary>
+    public static void ReportMissing(string kind, string path)
+    {
+        if (reported.Add(kind + "\n" + path)) DevLog.Warning($"{kind} not found: {path}");
+    }
+
+    internal static string RelativeName(string file) => Path.GetRelativePath(Root, file);
+
+    static T? Cached<T>(Dictionary<string, T?> cache, string path, string kind, Func<T?> load) where T : class
+    {
+        if (cache.TryGetValue(path, out var known)) return known;
+        var value = load();
+        cache[path] = value;
+        if (value is null) ReportMissing(kind, path);
+        return value;
+    }
+
+    static void ClearCache()
+    {
+        textures.Clear();
+        sounds.Clear();
+        templates.Clear();
+        clips.Clear();
+        reported.Clear();
     }
 
     // Resource paths come from scenario text; they never leave the game folder.

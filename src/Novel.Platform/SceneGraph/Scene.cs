@@ -10,8 +10,19 @@ public sealed class Scene(string name)
 
     public void AddRoot(SceneObject obj)
     {
-        obj.SetParent(null);
-        roots.Add(obj);
+        obj.BecomeRootOf(this);
+        if (!roots.Contains(obj)) roots.Add(obj);
+    }
+
+    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+
+    /// <summary>Every object of the scene, depth first in painting order.</summary>
+    public IEnumerable<SceneObject> AllObjects() => roots.ToArray().SelectMany(r => r.SelfAndDescendants());
+
+    /// <summary>Destroys every object of the scene.</summary>
+    public void Unload()
+    {
+        foreach (var root in roots.ToArray()) root.Destroy();
     }
 
     /// <summary>Finds by path "A/B" from a root, or by name anywhere (depth first, first match).</summary>

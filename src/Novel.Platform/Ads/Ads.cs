@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Novel.Platform;
+
+/// <summary>
+/// The simulated advertising SDK: ads load after the configured delay (or fail), banners are drawn
+/// as test ads where they stand, a full-screen ad covers the screen (taking the pointer) for the
+/// configured seconds and then closes. Events are raised on the frame thread during the frame loop.
+/// </summary>
+public static class Ads
+{
+    static readonly List<(double Due, Action Action)> scheduled = new();
+    static readonly List<BannerView> banners = new();
+    static FullScreenAd? showing;
+    static double showingUntil;
+
+    public static AdSettings Settings { get; set; } = new();
+    public static bool Initialized { get; private set; }
+
+    /// <summary>The full-screen ad on screen now, if any.</summary>
+    public static FullScreenAd? Showing => showing;
+
+    public static void Initialize(Action? onComplete)
+    {
+        Initialized = true;
+        DevLog.Log("ads: SDK initialised (test ads)");
+        if (onComplete != null) After(0, onComplete);
+    }
+
+    internal static void After(double seconds, Action action) => scheduled.Add((Time.Now + seconds, action));
+
+    internal static void Register(BannerView banner) => banners.Add(banner);
+    internal static void Unregister(BannerView banner) => banners.Remove(banner);
+
+    internal static void Show(FullScreenAd ad)
+    {
+        if (showing != null) return;
+        showing = ad;
+        showingUntil = Time.Now + Settings.ShowSeconds;
+    }
+
+    /// <summary>True while a full-screen ad is up; the frame loop then hides the pointer from the game.</summary>
+    internal static bool CoversScreen => showing != null;
+
+    /// <summary>Raises the events that are due and closes a full-screen ad whose time is up.</summary>
+    internal static void Step()
+    {
+        foreach (var item in scheduled.Where(s => s.Due <= Time.Now + 1e-6).ToList())
+        {
+            scheduled.Remove(item);
+            item.Action();
+        }
+        if (showing != null && Time.Now + 1e-6 >= showingUntil)
+        {
+            var ad = showing;
+            showing = null;
+            ad.Finish();
+        }
+    }
+
+    internal static void Draw(DrawList list)
+    {
+        foreach (var banner in banners.Where(b => b.IsVisible && b.IsLoaded))
+        {
+            var rect = banner.ScreenRect;
+            list.Add(new FillCommand(rect, new Rgba(0.95f, 0.95f, 0.85f, 1)));
+            list.Add(new FillCommand(rect with { Width = 4 }, new Rgba(0.2f, 0.5f, 0.9f, 1)));
+            list.Add(new TextCommand("Test Ad " + banner.UnitId, new Vector2(rect.X + 10, rect.Y + 8), 16, Rgba.Black));
+        }
+        if (showing != null)
+        {
+            list.Add(new FillCommand(new PixelRect(0, 0, Screen.Width, Screen.Height), new Rgba(0.1f, 0.1f, 0.15f, 1)));
+            list.Add(new TextCommand($"Test Ad ({showing.Kind})", new Vector2(20, 20), 28, Rgba.White));
+        }
+    }
+
+    internal static void Reset()
+    {
+        scheduled.Clear();
+        banners.Clear();
+        showing = null;
+        Initialized = false;
+    }
+}

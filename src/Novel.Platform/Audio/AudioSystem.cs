@@ -1,0 +1,7 @@
+namespace Novel.Platform;
+
+/// <summary>The sound output audio sources play through; the engine points it at its backend.</summary>
+public static class AudioSystem
+{
+    public static IAudioOutput Output { get; set; } = new ClockedAudioOutput();
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Net.NetworkInformation;
+
+namespace Novel.Platform;
+
+public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
+
+/// <summary>Facts about the device and the services outside the game: language, network, web pages and mail.</summary>
+public static class Device
+{
+    static readonly string[] AllowedSchemes = ["http", "https", "mailto"];
+
+    /// <summary>The system language in English ("Japanese", "English", …), from LANG/LC_ALL, else the current culture.</summary>
+    public static string SystemLanguage { get; set; } = LanguageFromEnvironment();
+
+    /// <summary>Whether and how the network can be reached; a desktop with a working interface counts as a local network.</summary>
+    public static NetworkReachability NetworkReachable { get; set; } = DetectNetwork();
+
+    /// <summary>
+    /// Opens a URL outside the game (the window backend sets it; returns false when it could not).
+    /// Null: URLs are written to the log instead (headless).
+    /// </summary>
+    public static Func<string, bool>? UrlOpener { get; set; }
+
+    /// <summary>The address the game gives for support mail (from the game file).</summary>
+    public static string SupportMail { get; set; } = "";
+
+    /// <summary>Opens an http, https or mailto URL; anything else is refused with a log line.</summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !AllowedSchemes.Contains(uri.Scheme))
+        {
+            DevLog.Warning($"open URL refused (only http, https and mailto): {url}");
+            return false;
+        }
+        if (UrlOpener is null)
+        {
+            DevLog.Log($"open URL: {url}");
+            return true;
+        }
+        var opened = UrlOpener(url);
+        if (!opened) DevLog.Warning($"open URL failed: {url}");
+        return opened;
+    }
+
+    /// <summary>Opens the mail application with a new message through a mailto address.</summary>
+    public static bool ComposeMail(string to, string subject, string body) => OpenUrl(MailtoUrl(to, subject, body));
+
+    public static string MailtoUrl(string to, string subject, string body) =>
+        $"mailto:{Uri.EscapeDataString(to).Replace("%40", "@")}?subject={Uri.EscapeDataString(subject)}&body={Uri.EscapeDataString(body)}";
+
+    internal static string LanguageFromEnvironment()
+    {
+        var lang = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }
+            .Select(Environment.GetEnvironmentVariable).FirstOrDefault(v => !string.IsNullOrEmpty(v) && v != "C" && v != "POSIX");
+        return LanguageName(lang) ?? LanguageName(CultureInfo.CurrentUICulture.TwoLetterISOLanguageName) ?? "Unknown";
+    }
+
+    /// <summary>"ja_JP.UTF-8" → "Japanese"; null when the code names no language.</summary>
+    internal static string? LanguageName(string? code)
+    {
+        if (string.IsNullOrEmpty(code)) return null;
+        var two = code.Split('_', '.', '-', '@')[0];
+        if (two.Length is < 2 or > 3) return null;
+        try
+        {
+            var name = CultureInfo.GetCultureInfo(two).EnglishName;
+            return name.StartsWith("Unknown", StringComparison.Ordinal) || name.Equals(two, StringComparison.OrdinalIgnoreCase) ? null : name;
+        }
+        catch (CultureNotFoundException) { return null; }
+    }
+
+    static NetworkReachability DetectNetwork()
+    {
+        try
+        {
+            return NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        }
+        catch (NetworkInformationException) { return NetworkReachability.NotReachable; }
+    }
+}

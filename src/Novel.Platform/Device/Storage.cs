@@ -1,0 +1,41 @@
+namespace Novel.Platform;
+
+/// <summary>
+/// The per-app storage folder: the user's data folder + "/novel/" + the game's title unless set
+/// (the command line's --storage). Created when first needed.
+/// </summary>
+public static class Storage
+{
+    static string? folder;
+
+    public static string Folder
+    {
+        get => folder ?? DefaultFor("game");
+        set => folder = value;
+    }
+
+    internal static bool IsSet => folder != null;
+
+    public static string DefaultFor(string title)
+    {
+        var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (string.IsNullOrEmpty(data)) data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        // The title names one folder: no separators, and never "." or "..".
+        var safe = string.Concat(title.Select(c => Path.GetInvalidFileNameChars().Contains(c) ? '_' : c)).Trim();
+        if (safe.Trim('.').Length == 0) safe = "game";
+        return Path.Combine(data, "novel", safe);
+    }
+
+    /// <summary>The path of a file in the folder (the folder is created); a name that would leave it throws.</summary>
+    public static string PathOf(string fileName)
+    {
+        var root = Path.GetFullPath(Folder);
+        var full = Path.GetFullPath(Path.Combine(root, fileName));
+        if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            throw new ArgumentException($"storage file name leaves the storage folder: {fileName}");
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        return full;
+    }
+
+    internal static void Reset() => folder = null;
+}

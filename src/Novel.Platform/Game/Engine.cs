@@ -1,0 +1,159 @@
+using System.Numerics;
+
+namespace Novel.Platform;
+
+/// <summary>
+/// Runs a game on a backend, one frame at a time: input, the pointer on user-interface controls,
+/// components' Update, due routines, tweens and clips, OnGUI, ad events, drawing, sound, then a
+/// pending scene load and the wait for the next frame.
+/// </summary>
+public sealed class Engine
+{
+    readonly FrameBuilder frameBuilder = new();
+    readonly InputFrame input = new();
+    float pendingDelta;
+
+    public Engine(IBackend backend, GameFolder game)
+    {
+        Backend = backend;
+        Game = game;
+        Resources.Root = game.Directory;
+        if (!Storage.IsSet) Storage.Folder = Storage.DefaultFor(game.Title);
+        SortingLayers.Set(game.SortingLayers);
+        Canvas.DefaultReferenceResolution = game.CanvasReferenceSize;
+        Graphics.Textures = backend.Textures;
+        Graphics.Fonts = backend.Fonts;
+        AudioSystem.Output = backend.Audio;
+        Device.SupportMail = game.SupportMail;
+        if (backend.IsHeadless) Device.UrlOpener = null;
+        Ads.Reset();
+        Ads.Settings = game.Ads;
+        Routines.Clear();
+        Tween.Clear();
+        Animation.Clear();
+        InputField.Focused = null;
+        Time.TargetFrameRate = game.TargetFrameRate;
+        Time.Reset();
+        SceneManager.TakePendingLoad();
+        SceneManager.ActiveScene?.Unload();
+        SceneManager.ActiveScene = null;
+        UpdateScreen();
+    }
+
+    public IBackend Backend { get; }
+    public GameFolder Game { get; }
+
+    /// <summary>The draw list of the last frame.</summary>
+    public DrawList LastFrame { get; } = new();
+
+    /// <summary>Loads the game's start scene now.</summary>
+    public void Start() => LoadScene(Game.StartScene);
+
+    /// <summary>True when no routine waits, no tween runs and no scene load is pending: the story waits for the player.</summary>
+    public bool IsQuiet => Routines.Count == 0 && Tween.Count == 0 && SceneManager.PendingLoad is null;
+
+    public void RunFrame(Action<InputFrame>? inject = null)
+    {
+        Time.FrameCount++;
+        Time.Now += pendingDelta;
+        Time.DeltaTime = pendingDelta;
+
+        input.Clear();
+        Backend.PollInput(input);
+        inject?.Invoke(input);
+        UpdateScreen();
+        if (Ads.CoversScreen) input.PointerReleased = input.PointerPressed = false;
+        Input.Set(input);
+        if (input.FocusChanged is { } focused) ForEachComponent(c => Lifecycle.Call(c, "OnApplicationPause", () => c.OnApplicationPause(!focused)));
+
+        UiPointer.Dispatch(SceneManager.ActiveScene);
+        if (InputField.Focused is { } field && field.IsActiveAndEnabled) field.TakeInput();
+
+        ForEachComponent(c =>
+        {
+            Lifecycle.Start(c);
+            if (!c.SceneObject.IsDestroyed && c.IsActiveAndEnabled) Lifecycle.Call(c, "Update", c.Update);
+        });
+        Routines.StepDue();
+        Tween.StepAll();
+        Animation.StepAll(Time.DeltaTime);
+
+        Gui.BeginFrame();
+        ForEachComponent(c => Lifecycle.Call(c, "OnGUI", c.OnGUI));
+        Gui.EndFrame();
+        Ads.Step();
+
+        frameBuilder.Build(SceneManager.ActiveScene, LastFrame);
+        Backend.Draw(LastFrame);
+        Backend.Audio.Update(Time.DeltaTime);
+
+        if (SceneManager.TakePendingLoad() is { } next) LoadScene(next);
+        pendingDelta = Backend.WaitForNextFrame(Time.TargetFrameRate);
+    }
+
+    /// <summary>
+    /// The screen point (pixels) at the centre of the object's UI button or rect, else of its 2D collider,
+    /// else of its sprite, looking at the object and then below it; null when it has none.
+    /// </summary>
+    public (float X, float Y)? ScreenPointOf(SceneObject obj)
+    {
+        var ui = obj.GetComponentInChildren<UiButton>()?.SceneObject ?? obj.GetComponentInChildren<UiRect>()?.SceneObject;
+        if (ui != null && UiGeometry.ScreenRect(ui) is { } r) return (r.X + r.Width / 2, r.Y + r.Height / 2);
+        if (obj.GetComponentInChildren<BoxCollider2D>() is { } collider && CameraFor(collider.SceneObject) is { } cam)
+        {
+            var (centre, _) = collider.WorldBox;
+            var p = cam.WorldToScreenPoint(new Vector3(centre, 0));
+            return (p.X, p.Y);
+        }
+        if (obj.GetComponentInChildren<SpriteRenderer>() is { Sprite: { } sprite } renderer && CameraFor(renderer.SceneObject) is { } camera)
+        {
+            var o = renderer.SceneObject;
+            var size = renderer.WorldSize;
+            var centre = o.Position + new Vector3((0.5f - sprite.Pivot.X) * size.X, (0.5f - sprite.Pivot.Y) * size.Y, 0);
+            var p = camera.WorldToScreenPoint(centre);
+            return (p.X, p.Y);
+        }
+        return null;
+    }
+
+    /// <summary>The screen point of the first object of that name in the active scene that has one.</summary>
+    public (float X, float Y)? ScreenPointOf(string name) =>
+        SceneManager.ActiveScene?.AllObjects().Where(o => o.Name == name && o.ActiveInHierarchy)
+            .Select(ScreenPointOf).FirstOrDefault(p => p != null);
+
+    // The camera of highest depth that draws the object.
+    static Camera? CameraFor(SceneObject obj) =>
+        Camera.AllEnabled().Where(c => c.Sees(obj)).OrderByDescending(c => c.Depth).FirstOrDefault() ?? Camera.Main;
+
+    void LoadScene(string name)
+    {
+        var file = Game.ScenePath(name);
+        if (!File.Exists(file))
+        {
+            DevLog.Error($"scene \"{name}\" not found: {file}");
+            return;
+        }
+        string json = File.ReadAllText(file);
+        SceneManager.ActiveScene?.Unload();
+        InputField.Focused = null;
+        var scene = new Scene(name);
+        SceneManager.ActiveScene = scene;
+        try { SceneReader.ReadScene(json, Path.GetRelativePath(Game.Directory, file), scene); }
+        catch (Exception e) when (e is System.Text.Json.JsonException or FormatException)
+        {
+            DevLog.Error($"scene \"{name}\" is broken: {e.Message}");
+        }
+        ForEachComponent(Lifecycle.Start);
+    }
+
+    void UpdateScreen() => (Screen.Width, Screen.Height) = Backend.ScreenSize;
+
+    // Every component of an active object, in scene order, over a snapshot (hooks may change the scene).
+    static void ForEachComponent(Action<Component> action)
+    {
+        var scene = SceneManager.ActiveScene;
+        if (scene is null) return;
+        foreach (var component in scene.AllObjects().Where(o => o.ActiveInHierarchy).SelectMany(o => o.Components).ToArray())
+            if (!component.SceneObject.IsDestroyed && component.IsActiveAndEnabled) action(component);
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+
+namespace Novel.Platform;
+
+/// <summary>
+/// Builds a frame's draw list from the scene: cameras by depth (each clears its viewport and draws
+/// the sprites and particles its culling mask sees, by sorting layer, order, then farther z first,
+/// then scene order), the canvases by sorting order in scene order, then the immediate-mode GUI
+/// and the ad overlays.
+/// </summary>
+public sealed class FrameBuilder
+{
+    readonly List<(int Layer, int Order, float Depth, int Index, Component Drawable)> drawables = new();
+
+    public void Build(Scene? scene, DrawList list)
+    {
+        list.Clear();
+        list.Background = Rgba.Black;
+        if (scene != null)
+        {
+            CollectDrawables(scene);
+            foreach (var camera in Camera.AllEnabled().OrderBy(c => c.Depth).ToList())
+                DrawCamera(camera, list);
+            list.Add(new ClipCommand(null));
+            foreach (var canvas in scene.AllObjects().Where(o => o.ActiveInHierarchy)
+                         .SelectMany(o => o.GetComponents<Canvas>()).Where(c => c.Enabled)
+                         .Select((c, i) => (c, i)).OrderBy(p => p.c.SortingOrder).ThenBy(p => p.i).Select(p => p.c).ToList())
+                DrawUi(canvas.SceneObject, list, null, canvas.ScaleFactor);
+        }
+        foreach (var command in Gui.Commands) list.Add(command);
+        list.Add(new ClipCommand(null));
+        Ads.Draw(list);
+    }
+
+    void CollectDrawables(Scene scene)
+    {
+        drawables.Clear();
+        int index = 0;
+        foreach (var obj in scene.AllObjects())
+        {
+            if (!obj.ActiveInHierarchy) continue;
+            foreach (var component in obj.Components)
+            {
+                if (!component.Enabled) continue;
+                if (component is SpriteRenderer { Sprite: not null } r && r.Color.A > 0)
+                    drawables.Add((SortingLayers.IndexOf(r.SortingLayerName), r.SortingOrder, -obj.Position.Z, index++, r));
+                else if (component is ParticleSystem { Particles.Count: > 0 } p)
+                    drawables.Add((SortingLayers.IndexOf(p.SortingLayerName), p.SortingOrder, -obj.Position.Z, index++, p));
+            }
+        }
+        drawables.Sort((a, b) => (a.Layer, a.Order, a.Depth, a.Index).CompareTo((b.Layer, b.Order, b.Depth, b.Index)));
+    }
+
+    void DrawCamera(Camera camera, DrawList list)
+    {
+        var rect = camera.PixelRect;
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        list.Add(new ClipCommand(rect));
+        if (camera.ClearFlags == CameraClear.SolidColor) list.Add(new FillCommand(rect, camera.ClearColor));
+        if (camera.CullingMask == 0) return;
+        foreach (var d in drawables)
+        {
+            if (!camera.Sees(d.Drawable.SceneObject)) continue;
+            if (d.Drawable is SpriteRenderer r) DrawSprite(camera, rect, r, list);
+            else DrawParticles(camera, (ParticleSystem)d.Drawable, list);
+        }
+    }
+
+    static void DrawSprite(Camera camera, PixelRect view, SpriteRenderer r, DrawList list)
+    {
+        var sprite = r.Sprite!;
+        var obj = r.SceneObject;
+        var scale = obj.LossyScale;
+        var bounds = sprite.BoundsSize;
+        var w = MathF.Abs(bounds.X * scale.X) * camera.PixelsPerUnitX;
+        var h = MathF.Abs(bounds.Y * scale.Y) * camera.PixelsPerUnit;
+        var pivot = camera.WorldToScreenPoint(obj.Position);
+        var origin = new Vector2(sprite.Pivot.X * w, (1 - sprite.Pivot.Y) * h);
+        var dest = new PixelRect(pivot.X - origin.X, pivot.Y - origin.Y, w, h);
+        var rotation = -obj.RotationZ;
+        if (rotation == 0 && !Overlaps(dest, view)) return;
+        var source = sprite.Rect;
+        if (r.FlipX ^ (scale.X < 0)) source = source with { Width = -source.Width };
+        if (r.FlipY ^ (scale.Y < 0)) source = source with { Height = -source.Height };
+        list.Add(new TextureCommand(sprite.Texture.Id, source, dest, origin, rotation, r.Color));
+    }
+
+    static void DrawParticles(Camera camera, ParticleSystem system, DrawList list)
+    {
+        foreach (var p in system.Particles)
+        {
+            var centre = camera.WorldToScreenPoint(p.Position);
+            var w = system.Size * camera.PixelsPerUnitX;
+            var h = system.Size * camera.PixelsPerUnit;
+            var dest = new PixelRect(centre.X - w / 2, centre.Y - h / 2, w, h);
+            var color = system.ColorOf(p);
+            if (system.Sprite is { } s)
+                list.Add(new TextureCommand(s.Texture.Id, s.Rect, dest, new Vector2(w / 2, h / 2), 0, color));
+            else list.Add(new FillCommand(dest, color));
+        }
+    }
+
+    void DrawUi(SceneObject obj, DrawList list, PixelRect? clip, float scale)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        if (obj.GetComponent<VerticalLayout>() is { Enabled: true } layout) layout.Arrange();
+        var rect = UiGeometry.ScreenRect(obj);
+        if (rect is { } r)
+        {
+            foreach (var component in obj.Components)
+            {
+                if (!component.Enabled) continue;
+                switch (component)
+                {
+                    case UiImage image when image.Color.A > 0:
+                        if (image.Sprite is { } s)
+                            list.Add(new TextureCommand(s.Texture.Id, s.Rect, r, Vector2.Zero, 0, image.Color));
+                        else list.Add(new FillCommand(r, image.Color));
+                        break;
+                    case UiText text:
+                        Paint(list, text.Text, text.Color, text.FontSize * scale, text.Anchor, r, text.WordWrap, text.LineSpacing);
+                        break;
+                    case InputField field:
+                        if (field.BackgroundColor.A > 0) list.Add(new FillCommand(r, field.BackgroundColor));
+                        var shown = field.Text.Length > 0 ? field.Text + (field.IsFocused ? "|" : "") : field.Placeholder;
+                        var color = field.Text.Length > 0 ? field.TextColor : field.PlaceholderColor;
+                        Paint(list, shown, color, field.FontSize * scale, TextAnchor.MiddleLeft, r with { X = r.X + 4, Width = r.Width - 8 }, false, 1);
+                        break;
+                }
+            }
+        }
+        var scroll = obj.GetComponent<ScrollView>();
+        var innerClip = clip;
+        if (scroll is { Enabled: true } && rect is { } view)
+        {
+            innerClip = clip is { } outer ? Intersect(outer, view) : view;
+            list.Add(new ClipCommand(innerClip));
+        }
+        foreach (var child in obj.Children.ToArray()) DrawUi(child, list, innerClip, scale);
+        if (innerClip != clip) list.Add(new ClipCommand(clip));
+    }
+
+    static void Paint(DrawList list, string text, Rgba color, float fontSize, TextAnchor anchor, PixelRect rect, bool wrap, float spacing)
+    {
+        if (color.A <= 0) return;
+        TextPainter.Paint(list.Commands, text, color, fontSize, anchor, rect, wrap, spacing);
+    }
+
+    static bool Overlaps(PixelRect a, PixelRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    static PixelRect Intersect(PixelRect a, PixelRect b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        return new PixelRect(x, y, MathF.Max(0, MathF.Min(a.X + a.Width, b.X + b.Width) - x), MathF.Max(0, MathF.Min(a.Y + a.Height, b.Y + b.Height) - y));
+    }
+}

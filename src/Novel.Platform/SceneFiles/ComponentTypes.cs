@@ -1,0 +1,37 @@
+using System.Reflection;
+
+namespace Novel.Platform;
+
+/// <summary>
+/// Component types by class name, as scene and template files name them ("type": "SceneInit").
+/// The platform's own assembly is always registered; the player adds the interpreter's.
+/// </summary>
+public static class ComponentTypes
+{
+    static readonly List<Assembly> assemblies = [typeof(Component).Assembly];
+    static readonly Dictionary<string, Type?> cache = new();
+
+    public static void AddAssembly(Assembly assembly)
+    {
+        lock (assemblies)
+        {
+            if (assemblies.Contains(assembly)) return;
+            assemblies.Add(assembly);
+            cache.Clear();
+        }
+    }
+
+    /// <summary>The component class with this simple (or full) name, or null.</summary>
+    public static Type? Find(string name)
+    {
+        lock (assemblies)
+        {
+            if (cache.TryGetValue(name, out var known)) return known;
+            var found = assemblies
+                .SelectMany(a => a.GetTypes())
+                .FirstOrDefault(t => !t.IsAbstract && typeof(Component).IsAssignableFrom(t) && (t.Name == name || t.FullName == name));
+            cache[name] = found;
+            return found;
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Novel.Platform;
+
+/// <summary>Turns a marked-up text in a rectangle into one text command per line and colour.</summary>
+public static class TextPainter
+{
+    public static void Paint(List<DrawCommand> output, string markup, Rgba color, float fontSize, TextAnchor anchor,
+        PixelRect rect, bool wrap, float lineSpacing = 1)
+    {
+        if (markup.Length == 0 || fontSize <= 0) return;
+        var fonts = Graphics.Fonts;
+        var lines = TextLayout.Layout(RichText.Parse(markup, color), fontSize, wrap && rect.Width > 0 ? rect.Width : null, fonts);
+        var lineHeight = fonts.LineHeight(fontSize) * lineSpacing;
+        var blockHeight = lines.Count * lineHeight;
+        var column = (int)anchor % 3;
+        var row = (int)anchor / 3;
+        var top = row switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - blockHeight) / 2,
+            _ => rect.Y + rect.Height - blockHeight,
+        };
+        foreach (var line in lines)
+        {
+            var left = column switch
+            {
+                0 => rect.X,
+                1 => rect.X + (rect.Width - line.Width) / 2,
+                _ => rect.X + rect.Width - line.Width,
+            };
+            foreach (var run in line.Runs)
+                if (run.Color.A > 0)
+                    output.Add(new TextCommand(run.Text, new Vector2(left + run.X, top), fontSize, run.Color));
+            top += lineHeight;
+        }
+    }
+}

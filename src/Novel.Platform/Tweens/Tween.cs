@@ -1,0 +1,113 @@
+using System.Numerics;
+
+namespace Novel.Platform;
+
+/// <summary>
+/// A tween animates a value, a position or a scale of a scene object over a time with a named ease.
+/// It is stepped once a frame from the frame after it was started: per-frame callbacks of all tweens
+/// first, then the end callbacks. The end therefore always arrives in a later frame, also for a time of 0.
+/// </summary>
+public sealed class Tween
+{
+    static readonly List<Tween> running = new();
+
+    readonly Func<float, float> curve;
+    readonly Action<float> apply;
+    readonly double startTime;
+    readonly int startFrame;
+
+    Tween(SceneObject target, float seconds, string? ease, Action<float> apply, Action? onComplete)
+    {
+        Target = target;
+        Seconds = Math.Max(0, seconds);
+        curve = Ease.Resolve(ease);
+        this.apply = apply;
+        OnComplete = onComplete;
+        startTime = Time.Now;
+        startFrame = Time.FrameCount;
+        running.Add(this);
+    }
+
+    public SceneObject Target { get; }
+    public float Seconds { get; }
+    public Action? OnComplete { get; }
+    public bool IsDone { get; private set; }
+
+    public static int Count => running.Count;
+
+    public void Stop() => IsDone = true;
+
+    /// <summary>Animates a number from, to; onUpdate gets the current value every frame.</summary>
+    public static Tween Value(SceneObject target, float from, float to, float seconds, string? ease,
+        Action<float>? onUpdate, Action? onComplete) =>
+        new(target, seconds, ease, t => onUpdate?.Invoke(from + (to - from) * t), onComplete);
+
+    /// <summary>
+    /// Animates a number and calls methods by name: onUpdate(value) on the target's components every
+    /// frame, onComplete() on the components of completeTarget (default the target) at the end.
+    /// </summary>
+    public static Tween Value(SceneObject target, float from, float to, float seconds, string? ease,
+        string? onUpdate, string? onComplete, SceneObject? completeTarget = null)
+    {
+        var receiver = completeTarget ?? target;
+        return Value(target, from, to, seconds, ease,
+            onUpdate is null ? null : v => target.SendMessage(onUpdate, v),
+            onComplete is null ? null : () => receiver.SendMessage(onComplete));
+    }
+
+    /// <summary>Moves the object from where it is now to a position (local or world).</summary>
+    public static Tween Move(SceneObject target, Vector3 to, float seconds, string? ease, bool local, Action? onComplete = null)
+    {
+        var from = local ? target.LocalPosition : target.Position;
+        return new(target, seconds, ease, t =>
+        {
+            var p = Vector3.Lerp(from, to, t);
+            if (local) target.LocalPosition = p; else target.Position = p;
+        }, onComplete);
+    }
+
+    /// <summary>Scales the object's local scale from what it is now to a scale.</summary>
+    public static Tween Scale(SceneObject target, Vector3 to, float seconds, string? ease = null, Action? onComplete = null)
+    {
+        var from = target.LocalScale;
+        return new(target, seconds, ease, t => target.LocalScale = Vector3.Lerp(from, to, t), onComplete);
+    }
+
+    /// <summary>Stops every tween of the object; their end callbacks do not run.</summary>
+    public static void StopAll(SceneObject target)
+    {
+        foreach (var t in running)
+            if (t.Target == target) t.IsDone = true;
+    }
+
+    /// <summary>One frame of every tween started before this frame.</summary>
+    internal static void StepAll()
+    {
+        var ending = new List<Tween>();
+        foreach (var tween in running.ToArray())
+        {
+            if (tween.IsDone || tween.startFrame >= Time.FrameCount) continue;
+            if (tween.Target.IsDestroyed) { tween.IsDone = true; continue; }
+            var elapsed = Time.Now - tween.startTime;
+            var progress = tween.Seconds <= 0 ? 1f : (float)Math.Min(1, elapsed / tween.Seconds + 1e-7);
+            var eased = progress >= 1 ? 1f : tween.curve(progress);
+            Guard(tween, () => tween.apply(eased));
+            if (progress >= 1) ending.Add(tween);
+        }
+        foreach (var tween in ending)
+        {
+            if (tween.IsDone) continue;
+            tween.IsDone = true;
+            if (tween.OnComplete is { } complete) Guard(tween, complete);
+        }
+        running.RemoveAll(t => t.IsDone);
+    }
+
+    static void Guard(Tween tween, Action action)
+    {
+        try { action(); }
+        catch (Exception e) { DevLog.Error($"tween on '{tween.Target.Name}' failed: {e}"); }
+    }
+
+    internal static void Clear() => running.Clear();
+}

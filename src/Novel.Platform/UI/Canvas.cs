@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Novel.Platform;
+
+/// <summary>
+/// A screen-space user-interface canvas. Its children are laid out in reference pixels from the
+/// canvas centre (y up); the reference resolution is scaled to fit the screen (the smaller of the
+/// width and height ratios), centred.
+/// </summary>
+public sealed class Canvas : Component
+{
+    /// <summary>The reference size a canvas takes when its scene does not give one (from the game file).</summary>
+    public static Vector2 DefaultReferenceResolution { get; set; } = new(800, 600);
+
+    Vector2? reference;
+
+    public Vector2 ReferenceResolution
+    {
+        get => reference ?? DefaultReferenceResolution;
+        set => reference = value;
+    }
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Screen pixels per reference pixel.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var r = ReferenceResolution;
+            if (r.X <= 0 || r.Y <= 0) return 1;
+            return MathF.Min(Screen.Width / r.X, Screen.Height / r.Y);
+        }
+    }
+
+    /// <summary>The screen point (pixels, top-left origin) of a point in canvas units.</summary>
+    public Vector2 CanvasToScreen(Vector2 p)
+    {
+        var k = ScaleFactor;
+        return new Vector2(Screen.Width / 2f + p.X * k, Screen.Height / 2f - p.Y * k);
+    }
+
+    public Vector2 ScreenToCanvas(Vector2 s)
+    {
+        var k = ScaleFactor;
+        return new Vector2((s.X - Screen.Width / 2f) / k, (Screen.Height / 2f - s.Y) / k);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Text;
+
+namespace Novel.Platform;
+
+/// <summary>
+/// A one-line text field over its object's UiRect. A press on it focuses it; typed text goes to the
+/// focused field; Backspace deletes; Enter ends the edit (OnEndEdit) and drops the focus.
+/// </summary>
+public sealed class InputField : Component
+{
+    public static InputField? Focused { get; internal set; }
+
+    public string Text { get; set; } = "";
+    public string Placeholder { get; set; } = "";
+    public int FontSize { get; set; } = 14;
+    public Rgba TextColor { get; set; } = Rgba.Black;
+    public Rgba PlaceholderColor { get; set; } = new(0.5f, 0.5f, 0.5f, 1);
+    public Rgba BackgroundColor { get; set; } = Rgba.White;
+    /// <summary>Most characters the field takes; 0 for no limit.</summary>
+    public int CharacterLimit { get; set; }
+    public bool Interactable { get; set; } = true;
+
+    public UiEvent OnValueChanged { get; } = new();
+    public UiEvent OnEndEdit { get; } = new();
+
+    public bool IsFocused => Focused == this;
+
+    public void Focus() => Focused = this;
+
+    internal void TakeInput()
+    {
+        var before = Text;
+        foreach (var rune in Input.TypedText.EnumerateRunes())
+        {
+            if (Rune.IsControl(rune)) continue;
+            if (CharacterLimit > 0 && Text.EnumerateRunes().Count() >= CharacterLimit) break;
+            Text += rune.ToString();
+        }
+        if (Input.GetKeyDown("Backspace") && Text.Length > 0)
+        {
+            var cut = char.IsLowSurrogate(Text[^1]) && Text.Length > 1 ? 2 : 1;
+            Text = Text[..^cut];
+        }
+        if (Text != before) OnValueChanged.Invoke();
+        if (Input.GetKeyDown("Enter") || Input.GetKeyDown("KeypadEnter"))
+        {
+            Focused = null;
+            OnEndEdit.Invoke();
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        if (Focused == this) Focused = null;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Novel.Platform;
+
+public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+
+/// <summary>
+/// A user-interface text with colour markup, laid out in its object's UiRect (wrapped to its width
+/// when WordWrap is on) and placed by its anchor; without a UiRect it stands at its object's centre.
+/// </summary>
+public sealed class UiText : Component
+{
+    public string Text { get; set; } = "";
+    public int FontSize { get; set; } = 14;
+    public Rgba Color { get; set; } = Rgba.Black;
+    public TextAnchor Anchor { get; set; } = TextAnchor.UpperLeft;
+    public bool WordWrap { get; set; } = true;
+    public float LineSpacing { get; set; } = 1;
+}

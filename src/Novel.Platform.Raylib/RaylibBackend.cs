@@ -71,7 +71,10 @@ public sealed class RaylibBackend : IBackend
             if (RL.IsKeyPressed(key) || (KeyNames.Repeats(key) && RL.IsKeyPressedRepeat(key))) input.KeysPressed.Add(name);
             if (RL.IsKeyDown(key)) input.KeysDown.Add(name);
         }
-        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        // A key pressed and released between two frames shows only in raylib's queue of presses.
+        for (var key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
+            if (KeyNames.NameOf((KeyboardKey)key) is { } name) input.KeysPressed.Add(name);
+        if (input.KeysPressed.Contains("F11")) RL.ToggleBorderlessWindowed();
 
         var typed = new System.Text.StringBuilder();
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())

@@ -20,6 +20,7 @@ public static class Resources
     static readonly string[] SoundExtensions = [".ogg", ".wav", ".mp3"];
     static readonly string[] TemplateExtensions = [".json", ".prefab"];
     static readonly string[] ClipExtensions = [".anim", ".json"];
+    static readonly string[] ModelExtensions = [".glb", ".gltf"];
 
     static readonly Dictionary<string, Texture2D?> textures = new();
     static readonly Dictionary<string, AudioClip?> sounds = new();
@@ -91,6 +92,14 @@ public static class Resources
             return null;
         }
     });
+
+    /// <summary>The file of a glTF model, or null (reported once).</summary>
+    public static string? FindModel(string path)
+    {
+        var file = FindFile(path, ModelExtensions);
+        if (file is null) ReportMissing("model", path);
+        return file;
+    }
 
     /// <summary>Logs "kind path was not found" the first time only.</summary>
     public static void ReportMissing(string kind, string path)

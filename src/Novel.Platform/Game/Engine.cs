@@ -18,7 +18,7 @@ public sealed class Engine
         Backend = backend;
         Game = game;
         Resources.Root = game.Directory;
-        if (!Storage.IsSet) Storage.Folder = Storage.DefaultFor(game.Title);
+        Storage.UseDefaultFor(game.Title);
         SortingLayers.Set(game.SortingLayers);
         Canvas.DefaultReferenceResolution = game.CanvasReferenceSize;
         Graphics.Textures = backend.Textures;

@@ -133,15 +133,25 @@ public sealed class Engine
             DevLog.Error($"scene \"{name}\" not found: {file}");
             return;
         }
-        string json = File.ReadAllText(file);
-        SceneManager.ActiveScene?.Unload();
-        InputField.Focused = null;
-        var scene = new Scene(name);
-        SceneManager.ActiveScene = scene;
-        try { SceneReader.ReadScene(json, Path.GetRelativePath(Game.Directory, file), scene); }
+        var relative = Path.GetRelativePath(Game.Directory, file);
+        System.Text.Json.JsonDocument doc;
+        try
+        {
+            doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file), SceneReader.Options);
+            SceneReader.ObjectList(doc, relative);
+        }
         catch (Exception e) when (e is System.Text.Json.JsonException or FormatException)
         {
-            DevLog.Error($"scene \"{name}\" is broken: {e.Message}");
+            DevLog.Error($"scene \"{name}\" is broken, the scene stays as it is: {e.Message}");
+            return;
+        }
+        using (doc)
+        {
+            SceneManager.ActiveScene?.Unload();
+            InputField.Focused = null;
+            var scene = new Scene(name);
+            SceneManager.ActiveScene = scene;
+            SceneReader.ReadScene(doc, relative, scene);
         }
         ForEachComponent(Lifecycle.Start);
     }

@@ -9,6 +9,21 @@ static class TagRegistry
     [
         Entry<LabelComponent>(),
         Entry<_MacrostartComponent>(),
+        Entry<StoryComponent>(),
+        Entry<RComponent>(),
+        Entry<LComponent>(),
+        Entry<PComponent>(),
+        Entry<CmComponent>(),
+        Entry<Talk_nameComponent>(),
+        Entry<FontComponent>(),
+        Entry<FontresetComponent>(),
+        Entry<DelayComponent>(),
+        Entry<ShowmessageComponent>(),
+        Entry<HidemessageComponent>(),
+        Entry<ClosemessageComponent>(),
+        Entry<SkipstartComponent>(),
+        Entry<SkipstopComponent>(),
+        Entry<AutostartComponent>(),
     ], StringComparer.Ordinal);
 
     /// <summary>The constructor registered under the class name, or null.</summary>

@@ -1,1 +1,3 @@
-return 0;
+using Novel.Player;
+
+return PlayerCommand.Create(Player.Run).Parse(args).Invoke();

@@ -71,4 +71,23 @@ public class ComponentBaseTests : EngineTest
         map["d"] = "4";
         Assert.Equal("a=9 b=2 c=3 d=4", Entries(map));
     }
+
+    [Fact]
+    public void A_run_gets_fresh_values_after_its_map_was_changed_or_the_tag_default_set()
+    {
+        var c = Made(new LayeredComponent(), "[x name=a]");
+        c.calcVariable();
+        var first = c.param;
+        first["name"] = "changed by a holder";
+        c.calcVariable();
+        Assert.Equal("a", c.param["name"]);
+        Assert.NotSame(first, c.param);
+
+        StatusManager.TagDefaultVal = "grp";
+        c.calcVariable();
+        Assert.Equal("grp", c.param["tag"]);
+        StatusManager.TagDefaultVal = "";
+        c.calcVariable();
+        Assert.Equal("", c.param["tag"]);
+    }
 }

@@ -64,8 +64,8 @@ public static class Device
         if (two.Length is < 2 or > 3) return null;
         try
         {
-            var culture = CultureInfo.GetCultureInfo(two);
-            return culture.EnglishName.StartsWith("Unknown", StringComparison.Ordinal) ? null : culture.Parent.Equals(CultureInfo.InvariantCulture) ? culture.EnglishName : culture.Parent.EnglishName;
+            var name = CultureInfo.GetCultureInfo(two).EnglishName;
+            return name.StartsWith("Unknown", StringComparison.Ordinal) || name.Equals(two, StringComparison.OrdinalIgnoreCase) ? null : name;
         }
         catch (CultureNotFoundException) { return null; }
     }

@@ -14,7 +14,8 @@ public sealed record TextLine(IReadOnlyList<TextRun> Runs, float Width)
 /// Line breaking for every text the engine draws. Breaks at "\n"; wraps to a width at spaces in
 /// Latin text and between characters in Japanese and other wide text; no line starts with a
 /// closing bracket or "、。！？" and none ends with an opening bracket. A word longer than the
-/// width is broken between characters. Spaces at a wrap are dropped.
+/// width is broken between characters; where no break is allowed, stops and closing brackets hang
+/// past the width. Spaces at a wrap are dropped.
 /// </summary>
 public static class TextLayout
 {
@@ -51,13 +52,23 @@ public static class TextLayout
                 var at = BreakPoint(glyphs, start, i);
                 lines.Add(Line(glyphs, start, at, pieces));
                 start = at;
-                while (start < i && IsSpace(glyphs[start].Text)) start++;
                 width = 0;
+                if (start > i)
+                {
+                    // Stops and closing brackets hung on the line just ended.
+                    while (start < glyphs.Count && IsSpace(glyphs[start].Text)) start++;
+                    i = start - 1;
+                    continue;
+                }
+                while (start < i && IsSpace(glyphs[start].Text)) start++;
                 for (int j = start; j < i; j++) width += glyphs[j].Width;
+                // The new line may still be too wide for glyph i: look at it again.
+                if (i > start && width + glyphs[i].Width > max) { i--; continue; }
             }
             width += glyphs[i].Width;
         }
-        lines.Add(Line(glyphs, start, glyphs.Count, pieces));
+        if (start < glyphs.Count || lines.Count == 0 || glyphs[^1].Text == "\n")
+            lines.Add(Line(glyphs, start, glyphs.Count, pieces));
         return lines;
     }
 
@@ -65,18 +76,29 @@ public static class TextLayout
     public static List<string> Wrap(string text, float fontSize, float? maxWidth, IFontMetrics fonts) =>
         Layout([new ColoredText(text, Rgba.White)], fontSize, maxWidth, fonts).Select(l => l.Text).ToList();
 
-    // Where the line that overflows at glyph i ends: the last allowed break after start, else a forced one.
+    // Where the line that overflows at glyph i ends: the last allowed break after start; else at i,
+    // with stops and closing brackets that follow hung on this line and never after an opening bracket.
     static int BreakPoint(List<(string Text, int Piece, float Width)> g, int start, int i)
     {
         for (int j = i; j > start; j--)
-            if (CanBreakBefore(g[j - 1].Text, g[j].Text)) return j;
-        if (i - 1 > start && NoLineStart.Contains(g[i].Text)) return i - 1;
-        return i;
+            if (CanBreakBefore(g, j)) return j;
+        var at = i;
+        while (at < g.Count && (NoLineStart.Contains(g[at].Text) || IsSpace(g[at].Text))) at++;
+        var back = at;
+        while (back - 1 > start && (NoLineEnd.Contains(g[back - 1].Text) || IsSpace(g[back - 1].Text))) back--;
+        return NoLineEnd.Contains(g[back - 1].Text) || IsSpace(g[back - 1].Text) ? at : back;
     }
 
-    static bool CanBreakBefore(string previous, string current)
+    // A line may start at glyph j: not on a space, a stop or a closing bracket, not right after an
+    // opening bracket (spaces between do not count), and only after a space or next to a wide character.
+    static bool CanBreakBefore(List<(string Text, int Piece, float Width)> g, int j)
     {
-        if (IsSpace(current) || NoLineStart.Contains(current) || NoLineEnd.Contains(previous)) return false;
+        var previous = g[j - 1].Text;
+        var current = g[j].Text;
+        if (IsSpace(current) || NoLineStart.Contains(current)) return false;
+        var k = j - 1;
+        while (k > 0 && IsSpace(g[k].Text)) k--;
+        if (NoLineEnd.Contains(g[k].Text)) return false;
         return IsSpace(previous) || IsWide(previous) || IsWide(current);
     }
 

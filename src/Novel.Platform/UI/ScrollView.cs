@@ -36,7 +36,7 @@ public sealed class ScrollView : Component
         var canvas = UiGeometry.CanvasOf(SceneObject);
         if (rect is { } r && canvas != null && Input.PointerDown && UiGeometry.Contains(r, Input.PointerPosition))
         {
-            if (lastPointer is { } last) ScrollPosition += (Input.PointerPosition.Y - last.Y) / canvas.ScaleFactor;
+            if (lastPointer is { } last) ScrollPosition += (last.Y - Input.PointerPosition.Y) / canvas.ScaleFactor;
             lastPointer = Input.PointerPosition;
         }
         else lastPointer = null;

@@ -22,7 +22,10 @@ public abstract class AbstractComponent
     public string tagName = "";
 
     protected Tag tag = null!;
-    protected CompleteDelegate finishAnimationDeletgate = null!;
+    CompleteDelegate? completeDelegate;
+
+    /// <summary>Callback bound to this component's own (most derived) <see cref="finishAnimation"/>.</summary>
+    protected CompleteDelegate finishAnimationDeletgate => completeDelegate ??= finishAnimation;
 
     public virtual void finishAnimation() { }
     public virtual void validate() { }
@@ -37,7 +40,6 @@ public abstract class AbstractComponent
         gameManager = NovelSingleton.GameManager;
         gameView = NovelSingleton.GameView;
         this.line_num = line_num;
-        finishAnimationDeletgate = new CompleteDelegate(finishAnimation);
     }
 
     /// <summary>Reports each required parameter the tag text lacks; defaults do not count.</summary>
@@ -52,18 +54,38 @@ public abstract class AbstractComponent
 
     public void mergeDefaultParam()
     {
-        foreach (var (key, value) in tag.getParamByDictionary())
+        foreach (var (key, value) in tag.Parameters)
             originalParam[key] = value;
     }
 
-    /// <summary>Rebuilds <see cref="param"/> from the defaults with the variables of this moment.</summary>
+    // Versions of both maps when param was last rebuilt, and whether that build read any state.
+    int builtFromVersion = -1, builtVersion = -1;
+    bool builtFromState;
+
+    /// <summary>
+    /// Rebuilds <see cref="param"/> from the defaults with the variables of this moment. A run whose
+    /// values cannot differ from the last run's (no brace reference, no tag default to apply, and
+    /// both maps untouched since) keeps the map it has.
+    /// </summary>
     public void calcVariable()
     {
+        bool fromState = DependsOnState();
+        if (!fromState && !builtFromState && param.Version == builtVersion && originalParam.Version == builtFromVersion) return;
         var values = new ParamMap();
         foreach (var (key, value) in originalParam)
             values[key] = ExpObject.replaceVariable(value);
         if (StatusManager.TagDefaultVal != "" && values.TryGetValue("tag", out var t) && t == "")
             values["tag"] = StatusManager.TagDefaultVal;
         param = values;
+        builtVersion = param.Version;
+        builtFromVersion = originalParam.Version;
+        builtFromState = fromState;
+    }
+
+    bool DependsOnState()
+    {
+        foreach (var (_, value) in originalParam)
+            if (value.Contains('{')) return true;
+        return StatusManager.TagDefaultVal != "" && originalParam.TryGetValue("tag", out var t) && t == "";
     }
 }

@@ -144,7 +144,7 @@ public class GameManager
             }
             component.calcVariable();
             component.validate();
-            if (getConfig("showLog") == "true") DevLog.Log(LogLine(component));
+            if (ShowLogOn()) DevLog.Log(LogLine(component));
             component.start();
             component.after();
         }
@@ -206,6 +206,8 @@ public class GameManager
 
     public void showLog(string message)
     {
-        if (getConfig("showLog") == "true") DevLog.Log(message);
+        if (ShowLogOn()) DevLog.Log(message);
     }
+
+    static bool ShowLogOn() => StatusManager.variable.find("config", "showLog") == "true";
 }

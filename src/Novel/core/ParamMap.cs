@@ -1,12 +1,156 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+
 namespace Novel;
 
 /// <summary>
 /// Ordered map from text to text: enumeration follows insertion order, and setting an existing
-/// key keeps its position. Tag parameters, defaults and variable scopes all use it.
+/// key keeps its position. Tag parameters, defaults and variable scopes all use it. Small maps
+/// search their keys in order; larger ones keep a hash index.
 /// </summary>
-public class ParamMap : OrderedDictionary<string, string>
+public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string, string>
 {
+    const int IndexedFrom = 9;
+
+    Entry[] entries = [];
+    int count;
+    Dictionary<string, int>? index;
+
     public ParamMap() { }
 
-    public ParamMap(IEnumerable<KeyValuePair<string, string>> entries) : base(entries) { }
+    public ParamMap(int capacity) => entries = capacity > 0 ? new Entry[capacity] : [];
+
+    public ParamMap(IEnumerable<KeyValuePair<string, string>> entries)
+    {
+        foreach (var (key, value) in entries) this[key] = value;
+    }
+
+    record struct Entry(string Key, string Value);
+
+    /// <summary>Changes with every write; lets a holder tell whether the map is as it left it.</summary>
+    internal int Version { get; private set; }
+
+    public int Count => count;
+    public bool IsReadOnly => false;
+
+    public string this[string key]
+    {
+        get => Find(key) is var i and >= 0 ? entries[i].Value : throw new KeyNotFoundException("no entry \"" + key + "\"");
+        set
+        {
+            int i = Find(key);
+            if (i >= 0) entries[i].Value = value;
+            else Append(key, value);
+            Version++;
+        }
+    }
+
+    public ICollection<string> Keys => entries.Take(count).Select(e => e.Key).ToArray();
+    public ICollection<string> Values => entries.Take(count).Select(e => e.Value).ToArray();
+    IEnumerable<string> IReadOnlyDictionary<string, string>.Keys => Keys;
+    IEnumerable<string> IReadOnlyDictionary<string, string>.Values => Values;
+
+    public void Add(string key, string value)
+    {
+        if (Find(key) >= 0) throw new ArgumentException("the key \"" + key + "\" is already present", nameof(key));
+        Append(key, value);
+        Version++;
+    }
+
+    public bool ContainsKey(string key) => Find(key) >= 0;
+
+    public bool TryGetValue(string key, [MaybeNullWhen(false)] out string value)
+    {
+        int i = Find(key);
+        value = i >= 0 ? entries[i].Value : null;
+        return i >= 0;
+    }
+
+    public bool Remove(string key)
+    {
+        int i = Find(key);
+        if (i < 0) return false;
+        count--;
+        Array.Copy(entries, i + 1, entries, i, count - i);
+        entries[count] = default;
+        if (index != null) BuildIndex();
+        Version++;
+        return true;
+    }
+
+    public void Clear()
+    {
+        Array.Clear(entries);
+        count = 0;
+        index = null;
+        Version++;
+    }
+
+    public Enumerator GetEnumerator() => new(this);
+    IEnumerator<KeyValuePair<string, string>> IEnumerable<KeyValuePair<string, string>>.GetEnumerator() => GetEnumerator();
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    void ICollection<KeyValuePair<string, string>>.Add(KeyValuePair<string, string> item) => Add(item.Key, item.Value);
+
+    bool ICollection<KeyValuePair<string, string>>.Contains(KeyValuePair<string, string> item) =>
+        TryGetValue(item.Key, out var v) && v == item.Value;
+
+    bool ICollection<KeyValuePair<string, string>>.Remove(KeyValuePair<string, string> item) =>
+        ((ICollection<KeyValuePair<string, string>>)this).Contains(item) && Remove(item.Key);
+
+    void ICollection<KeyValuePair<string, string>>.CopyTo(KeyValuePair<string, string>[] array, int arrayIndex)
+    {
+        for (int i = 0; i < count; i++) array[arrayIndex + i] = new(entries[i].Key, entries[i].Value);
+    }
+
+    int Find(string key)
+    {
+        if (index != null) return index.TryGetValue(key, out var i) ? i : -1;
+        for (int i = 0; i < count; i++)
+            if (string.Equals(entries[i].Key, key, StringComparison.Ordinal)) return i;
+        return -1;
+    }
+
+    void Append(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (count == entries.Length) Array.Resize(ref entries, Math.Max(2, count * 2));
+        entries[count] = new Entry(key, value);
+        count++;
+        if (index != null) index[key] = count - 1;
+        else if (count >= IndexedFrom) BuildIndex();
+    }
+
+    void BuildIndex()
+    {
+        index = new Dictionary<string, int>(count, StringComparer.Ordinal);
+        for (int i = 0; i < count; i++) index[entries[i].Key] = i;
+    }
+
+    /// <summary>Entries in insertion order; the map must not change while enumerated.</summary>
+    public struct Enumerator : IEnumerator<KeyValuePair<string, string>>
+    {
+        readonly ParamMap map;
+        readonly int version;
+        int position;
+
+        internal Enumerator(ParamMap map)
+        {
+            this.map = map;
+            version = map.Version;
+            position = -1;
+        }
+
+        public readonly KeyValuePair<string, string> Current => new(map.entries[position].Key, map.entries[position].Value);
+        readonly object IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (version != map.Version) throw new InvalidOperationException("the map changed while it was enumerated");
+            return ++position < map.count;
+        }
+
+        public void Reset() => position = -1;
+        public readonly void Dispose() { }
+    }
 }

@@ -13,6 +13,9 @@ public sealed class Parser
     readonly TextInfo tf;
     readonly string classPrerix;
 
+    // Tag name as written to its constructor (null: a macro call); names repeat throughout a story.
+    readonly Dictionary<string, Func<AbstractComponent>?> constructorByName = new(StringComparer.Ordinal);
+
     public Parser(string classPrefix)
     {
         classPrerix = classPrefix;
@@ -23,8 +26,7 @@ public sealed class Parser
     public AbstractComponent makeTag(string line, int line_num)
     {
         var tag = new Tag(line);
-        var className = classPrerix + "." + TitleCase(tag.Name) + "Component";
-        var component = Create(className) ?? new _MacrostartComponent();
+        var component = Create(tag.Name) ?? new _MacrostartComponent();
         component.init(tag, line_num);
         component.checkVital();
         component.mergeDefaultParam();
@@ -140,9 +142,10 @@ public sealed class Parser
         return sb.ToString();
     }
 
-    static AbstractComponent? Create(string className)
+    AbstractComponent? Create(string tagName)
     {
-        var make = TagRegistry.Find(className);
+        if (!constructorByName.TryGetValue(tagName, out var make))
+            constructorByName[tagName] = make = TagRegistry.Find(ClassName(tagName));
         if (make == null) return null;
         try
         {
@@ -150,10 +153,12 @@ public sealed class Parser
         }
         catch (Exception e)
         {
-            DevLog.Error("タグクラス「" + className + "」を作れませんでした: " + e.Message);
+            DevLog.Error("タグクラス「" + ClassName(tagName) + "」を作れませんでした: " + e.Message);
             return null;
         }
     }
+
+    string ClassName(string tagName) => classPrerix + "." + TitleCase(tagName) + "Component";
 
     /// <summary>
     /// Title-cases each white-space separated word: a word with no lower-case letter whose first

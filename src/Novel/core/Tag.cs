@@ -5,17 +5,21 @@ public sealed class Tag
 {
     readonly string name;
     readonly string original;
-    readonly ParamMap dicParam = new();
+    static readonly ParamMap NoParameters = new();
+
+    readonly ParamMap dicParam = NoParameters;
 
     public Tag(string str)
     {
         original = str;
-        var s = str.Replace("[", "").Replace("]", "");
+        var s = str.AsSpan().IndexOfAny('[', ']') < 0 ? str : WithoutBrackets(str);
         int space = s.IndexOf(' ');
         if (space < 0) { name = s; return; }
         name = s[..space];
         if (space == 0) return;
-        ScanParameters(s[space..].Trim());
+        var p = s.AsSpan(space).Trim();
+        dicParam = new ParamMap(p.Count('='));
+        ScanParameters(p);
     }
 
     public string Original => original;
@@ -28,15 +32,41 @@ public sealed class Tag
     /// <summary>A copy of the parameters in their order.</summary>
     public ParamMap getParamByDictionary() => new(dicParam);
 
-    void ScanParameters(string p)
+    /// <summary>The parameters themselves, for the component base to read without a copy.</summary>
+    internal ParamMap Parameters => dicParam;
+
+    [ThreadStatic] static System.Text.StringBuilder? keyText, valueText;
+    [ThreadStatic] static Dictionary<string, string>? knownKeys;
+
+    // Parameter names repeat across a story; each is kept once.
+    static string KeyOf(System.Text.StringBuilder key)
     {
-        var key = new System.Text.StringBuilder();
-        var value = new System.Text.StringBuilder();
+        var known = knownKeys ??= new Dictionary<string, string>(StringComparer.Ordinal);
+        var text = key.ToString();
+        if (known.TryGetValue(text, out var kept)) return kept;
+        if (known.Count < 1024) known[text] = text;
+        return text;
+    }
+
+    static string WithoutBrackets(string str)
+    {
+        var kept = str.Length < 512 ? stackalloc char[str.Length] : new char[str.Length];
+        int n = 0;
+        foreach (var c in str) if (c is not ('[' or ']')) kept[n++] = c;
+        return new string(kept[..n]);
+    }
+
+    void ScanParameters(ReadOnlySpan<char> p)
+    {
+        var key = keyText ??= new System.Text.StringBuilder();
+        var value = valueText ??= new System.Text.StringBuilder();
+        key.Clear();
+        value.Clear();
         bool inValue = false, inQuote = false, valueStarted = false;
 
         void Store()
         {
-            dicParam[key.ToString()] = value.ToString();
+            dicParam[KeyOf(key)] = value.ToString();
             key.Clear();
             value.Clear();
             inValue = inQuote = valueStarted = false;

@@ -44,6 +44,10 @@ public sealed class Variable
         return dicVar.TryGetValue(type, out var scope) && scope.TryGetValue(name, out var value) ? value : fallback;
     }
 
+    /// <summary>The value of name in scope type, or null; for the engine's own reads of known keys.</summary>
+    internal string? find(string type, string name) =>
+        dicVar.TryGetValue(type, out var scope) && scope.TryGetValue(name, out var value) ? value : null;
+
     public bool hasKey(string key) => get(key) != Null;
 
     /// <summary>The scope's live map, or a new empty map (not stored) when the scope does not exist.</summary>

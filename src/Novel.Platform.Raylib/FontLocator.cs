@@ -1,0 +1,87 @@
+using System.Diagnostics;
+
+namespace Novel.Platform.Raylib;
+
+/// <summary>
+/// Picks the font file to draw with: the fonts game.json names, then the game's fonts/ folder, then a system font
+/// through fontconfig (one with Japanese glyphs where the machine has one); null means
+/// raylib's built-in font.
+/// </summary>
+public static class FontLocator
+{
+    static readonly string[] FontExtensions = [".ttf", ".otf", ".ttc"];
+
+    /// <param name="gameDirectory">The game folder, or null.</param>
+    /// <param name="namedFonts">Font files the game names, relative to its folder; ones outside it are ignored.</param>
+    /// <param name="fontconfig">Runs a fontconfig command (program, arguments) and returns its output; "" when it cannot run.</param>
+    public static string? Find(string? gameDirectory, IEnumerable<string> namedFonts, Func<string, string[], string> fontconfig)
+    {
+        return NamedFont(gameDirectory, namedFonts)
+            ?? FolderFont(gameDirectory)
+            ?? Preferred(Lines(fontconfig("fc-list", [":lang=ja", "file"])))
+            ?? Preferred(Lines(fontconfig("fc-match", ["-f", "%{file}\n", "sans-serif"])));
+    }
+
+    public static string? Find(string? gameDirectory, IEnumerable<string> namedFonts) => Find(gameDirectory, namedFonts, RunTool);
+
+    static string? NamedFont(string? gameDirectory, IEnumerable<string> namedFonts)
+    {
+        if (gameDirectory == null) return null;
+        var root = Path.GetFullPath(gameDirectory);
+        foreach (var name in namedFonts)
+        {
+            var path = Path.GetFullPath(Path.Combine(root, name));
+            if (!path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+                DevLog.Warning($"the font {name} lies outside the game folder; it is not used");
+            else if (File.Exists(path) && IsFontFile(path)) return path;
+            else DevLog.Warning($"the font {name} named in game.json is not a font file in the game folder");
+        }
+        return null;
+    }
+
+    static string? FolderFont(string? gameDirectory)
+    {
+        if (gameDirectory == null) return null;
+        var folder = Path.Combine(gameDirectory, "fonts");
+        if (!Directory.Exists(folder)) return null;
+        return Directory.EnumerateFiles(folder)
+            .Where(IsFontFile)
+            .Order(StringComparer.Ordinal)
+            .FirstOrDefault();
+    }
+
+    /// <summary>Single-face files before collections (no extraction needed), then by name for a stable pick.</summary>
+    static string? Preferred(IEnumerable<string> files) =>
+        files.Where(IsFontFile).Where(File.Exists)
+            .OrderBy(f => IsCollection(f) ? 1 : 0)
+            .ThenBy(f => f, StringComparer.Ordinal)
+            .FirstOrDefault();
+
+    static IEnumerable<string> Lines(string output) =>
+        output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => line.TrimEnd(':'));
+
+    internal static bool IsFontFile(string path) =>
+        FontExtensions.Contains(Path.GetExtension(path), StringComparer.OrdinalIgnoreCase);
+
+    internal static bool IsCollection(string path) =>
+        Path.GetExtension(path).Equals(".ttc", StringComparison.OrdinalIgnoreCase);
+
+    static string RunTool(string program, string[] arguments)
+    {
+        try
+        {
+            var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var argument in arguments) start.ArgumentList.Add(argument);
+            using var process = Process.Start(start);
+            if (process == null) return "";
+            var output = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            return process.ExitCode == 0 ? output : "";
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return "";
+        }
+    }
+}

@@ -1,0 +1,168 @@
+using System.Diagnostics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Novel.Platform.Raylib;
+
+using Texture2D = Raylib_cs.Texture2D;
+
+/// <summary>
+/// The real window: drawing of finished frames, frame pacing, input, fonts, textures and
+/// sound through raylib. Create it on the thread that runs the game loop.
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    /// <summary>A longer frame (a stall, a dragged window) counts as this much game time.</summary>
+    const float MaxFrameSeconds = 0.25f;
+
+    readonly RaylibFonts fonts;
+    readonly RaylibTextures textures = new();
+    readonly RaylibAudio audio;
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    readonly List<DrawCommand> lastFrame = new();
+    Rgba lastBackground = Rgba.Black;
+    double? lastFrameEnd;
+    bool focused = true;
+    int touchesBefore;
+
+    /// <exception cref="InvalidOperationException">There is no display to open a window on.</exception>
+    public RaylibBackend(string title, int width, int height, string? fontFile)
+    {
+        if (!DisplayCheck.DisplayAvailable()) throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(width, height, title);
+        RL.SetWindowMinSize(160, 90);
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(0);
+        fonts = new RaylibFonts(fontFile);
+        audio = new RaylibAudio();
+        DevLog.Log($"window {width}x{height}, font: {fonts.SourceDescription}");
+    }
+
+    public bool IsHeadless => false;
+    public (int Width, int Height) ScreenSize => (RL.GetScreenWidth(), RL.GetScreenHeight());
+    public bool CloseRequested => RL.WindowShouldClose();
+    public IFontMetrics Fonts => fonts;
+    public ITextureStore Textures => textures;
+    public IAudioOutput Audio => audio;
+
+    /// <summary>Adds characters to the font atlas ahead of time (a game's scenario text).</summary>
+    public void IncludeGlyphs(string text) => fonts.Include(text);
+
+    /// <summary>Records the peak levels of the mixed sound output into a file written when the window closes.</summary>
+    public void RecordAudioLevels(string path) => audio.RecordLevels(path);
+
+    public void PollInput(InputFrame input)
+    {
+        input.Clear();
+        input.KeysDown.Clear();
+        var touches = RL.GetTouchPointCount();
+        input.PointerPressed = RL.IsMouseButtonPressed(MouseButton.Left);
+        input.PointerReleased = RL.IsMouseButtonReleased(MouseButton.Left) || (touchesBefore > 0 && touches == 0);
+        input.PointerDown = RL.IsMouseButtonDown(MouseButton.Left) || touches > 0;
+        touchesBefore = touches;
+        var pointer = RL.GetMousePosition();
+        input.PointerPosition = (pointer.X, pointer.Y);
+
+        foreach (var (name, key) in KeyNames.Keys)
+        {
+            if (RL.IsKeyPressed(key) || (KeyNames.Repeats(key) && RL.IsKeyPressedRepeat(key))) input.KeysPressed.Add(name);
+            if (RL.IsKeyDown(key)) input.KeysDown.Add(name);
+        }
+        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+
+        var typed = new System.Text.StringBuilder();
+        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+            typed.Append(char.ConvertFromUtf32(c));
+        input.TypedText = typed.ToString();
+
+        var nowFocused = RL.IsWindowFocused();
+        if (nowFocused != focused) input.FocusChanged = nowFocused;
+        focused = nowFocused;
+    }
+
+    public void Draw(DrawList frame)
+    {
+        lastFrame.Clear();
+        lastFrame.AddRange(frame.Commands);
+        lastBackground = frame.Background;
+        RL.BeginDrawing();
+        Paint(lastFrame, lastBackground);
+        RL.EndDrawing();
+    }
+
+    void Paint(IReadOnlyList<DrawCommand> commands, Rgba background)
+    {
+        RL.ClearBackground(ToColor(background));
+        var clipped = false;
+        foreach (var command in commands)
+        {
+            switch (command)
+            {
+                case ClipCommand clip:
+                    if (clipped) RL.EndScissorMode();
+                    clipped = clip.Rect.HasValue;
+                    if (clip.Rect is { } rect)
+                        RL.BeginScissorMode((int)MathF.Round(rect.X), (int)MathF.Round(rect.Y),
+                            (int)MathF.Round(rect.Width), (int)MathF.Round(rect.Height));
+                    break;
+                case FillCommand fill:
+                    RL.DrawRectangleRec(ToRectangle(fill.Rect), ToColor(fill.Color));
+                    break;
+                case TextureCommand texture when textures.TryGet(texture.Texture, out var uploaded):
+                    // raylib places the origin point at the destination's corner; ours stays on the rectangle.
+                    var d = texture.Destination;
+                    var placed = new Rectangle(d.X + texture.Origin.X, d.Y + texture.Origin.Y, d.Width, d.Height);
+                    RL.DrawTexturePro(uploaded, ToRectangle(texture.Source), placed,
+                        texture.Origin, texture.RotationDegrees, ToColor(texture.Tint));
+                    break;
+                case TextCommand text:
+                    fonts.Draw(text.Text, text.Position, text.FontSize, ToColor(text.Color));
+                    break;
+            }
+        }
+        if (clipped) RL.EndScissorMode();
+    }
+
+    public float WaitForNextFrame(int targetFrameRate)
+    {
+        var frameSeconds = 1.0 / Math.Max(1, targetFrameRate);
+        var previous = lastFrameEnd ?? clock.Elapsed.TotalSeconds - frameSeconds;
+        var remaining = previous + frameSeconds - clock.Elapsed.TotalSeconds;
+        if (remaining > 0) RL.WaitTime(remaining);
+        var now = clock.Elapsed.TotalSeconds;
+        lastFrameEnd = now;
+        return (float)Math.Min(now - previous, MaxFrameSeconds);
+    }
+
+    /// <summary>Draws the last frame again and reads it back from the screen into a PNG.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null) Directory.CreateDirectory(folder);
+        RL.BeginDrawing();
+        Paint(lastFrame, lastBackground);
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        RL.EndDrawing();
+        var saved = RL.ExportImage(image, path);
+        RL.UnloadImage(image);
+        if (!saved) DevLog.Error($"the screenshot {path} could not be written");
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        audio.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
+        RL.CloseWindow();
+    }
+
+    static Color ToColor(Rgba c) => new(Channel(c.R), Channel(c.G), Channel(c.B), Channel(c.A));
+
+    static byte Channel(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
+
+    static Rectangle ToRectangle(PixelRect r) => new(r.X, r.Y, r.Width, r.Height);
+}

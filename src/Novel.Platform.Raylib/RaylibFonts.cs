@@ -1,0 +1,96 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Novel.Platform.Raylib;
+
+/// <summary>
+/// One TrueType font rasterised into an atlas at a base size and scaled for every size drawn.
+/// The atlas is rebuilt when text brings characters it lacks. Needs the window.
+/// </summary>
+public sealed class RaylibFonts : IFontMetrics, IDisposable
+{
+    const int AtlasPixelSize = 48;
+    const float LineSpacing = 1.25f;
+
+    readonly byte[]? fontData;
+    readonly GlyphSet glyphs = new();
+    Font font;
+    bool ownsFont;
+    bool stale = true;
+
+    /// <param name="fontFile">A .ttf, .otf or .ttc file, or null for raylib's own font.</param>
+    public RaylibFonts(string? fontFile)
+    {
+        fontData = fontFile == null ? null : ReadFace(fontFile);
+        SourceDescription = fontData == null ? "raylib's built-in font" : fontFile!;
+    }
+
+    public string SourceDescription { get; }
+
+    /// <summary>Makes sure these characters are in the atlas before they are drawn.</summary>
+    public void Include(string text)
+    {
+        if (glyphs.Add(text)) stale = true;
+    }
+
+    public float MeasureWidth(string text, float fontSize)
+    {
+        var current = Current(text);
+        return RL.MeasureTextEx(current, text, fontSize, 0).X;
+    }
+
+    public float LineHeight(float fontSize) => fontSize * LineSpacing;
+
+    public void Draw(string text, Vector2 position, float fontSize, Color color) =>
+        RL.DrawTextEx(Current(text), text, position, fontSize, 0, color);
+
+    Font Current(string text)
+    {
+        Include(text);
+        if (stale) Rebuild();
+        return font;
+    }
+
+    void Rebuild()
+    {
+        stale = false;
+        Unload();
+        if (fontData != null)
+        {
+            var codepoints = glyphs.ToArray();
+            var loaded = RL.LoadFontFromMemory(".ttf", fontData, AtlasPixelSize, codepoints, codepoints.Length);
+            if (RL.IsFontValid(loaded) && loaded.GlyphCount > 0)
+            {
+                RL.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+                font = loaded;
+                ownsFont = true;
+                return;
+            }
+            DevLog.Error($"the font {SourceDescription} could not be loaded; drawing with raylib's built-in font");
+        }
+        font = RL.GetFontDefault();
+    }
+
+    static byte[]? ReadFace(string path)
+    {
+        try
+        {
+            var data = File.ReadAllBytes(path);
+            return CollectionFace.IsCollection(data) ? CollectionFace.Extract(data) : data;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            DevLog.Error($"the font {path} could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    void Unload()
+    {
+        if (ownsFont) RL.UnloadFont(font);
+        ownsFont = false;
+    }
+
+    public void Dispose() => Unload();
+}

@@ -1,0 +1,89 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Novel.Player;
+
+/// <summary>The `novel` command line: GAME_DIR and its options.</summary>
+public static partial class PlayerCommand
+{
+    static readonly Argument<string?> Game = new("GAME_DIR")
+    {
+        Description = "The game folder (default: the demo game)",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
+    static readonly Option<bool> Headless = new("--headless")
+    {
+        Description = "No window and no sound device: frames on a virtual clock as fast as the CPU allows",
+    };
+
+    static readonly Option<string?> Input = new("--input") { Description = "An input script, one command a line", HelpName = "FILE" };
+    static readonly Option<string?> Storage = new("--storage") { Description = "The per-app storage folder", HelpName = "DIR" };
+    static readonly Option<string?> Log = new("--log") { Description = "Also write the developer log to FILE", HelpName = "FILE" };
+    static readonly Option<string?> Dump = new("--dump") { Description = "Write the state as JSON when the run ends", HelpName = "FILE" };
+
+    static readonly Option<double?> Seconds = new("--seconds")
+    {
+        Description = "End after N seconds of game time",
+        HelpName = "N",
+        CustomParser = ParseSeconds,
+    };
+
+    static readonly Option<(int, int)?> Size = new("--size")
+    {
+        Description = "Window size in pixels",
+        HelpName = "WxH",
+        CustomParser = ParseSize,
+    };
+
+    /// <summary>Builds the command; <paramref name="run"/> plays the game and returns the exit code.</summary>
+    public static RootCommand Create(Func<PlayerOptions, int> run)
+    {
+        var root = new RootCommand("Plays a visual novel game folder in a window, or headless.")
+        {
+            Game, Headless, Input, Storage, Log, Dump, Seconds, Size,
+        };
+        root.SetAction(result => run(ToOptions(result)));
+        return root;
+    }
+
+    public static PlayerOptions ToOptions(ParseResult result) => new()
+    {
+        GameDirectory = result.GetValue(Game),
+        Headless = result.GetValue(Headless),
+        InputScript = result.GetValue(Input),
+        StorageDirectory = result.GetValue(Storage),
+        LogFile = result.GetValue(Log),
+        DumpFile = result.GetValue(Dump),
+        Seconds = result.GetValue(Seconds),
+        Size = result.GetValue(Size),
+    };
+
+    static double? ParseSeconds(ArgumentResult result)
+    {
+        var text = result.Tokens.Single().Value;
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+            && seconds >= 0 && double.IsFinite(seconds))
+            return seconds;
+        result.AddError($"--seconds takes a number of seconds (0 or more), not \"{text}\"");
+        return null;
+    }
+
+    static (int, int)? ParseSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Single().Value;
+        var match = SizePattern().Match(text);
+        if (match.Success
+            && int.TryParse(match.Groups[1].Value, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(match.Groups[2].Value, CultureInfo.InvariantCulture, out var height)
+            && width > 0 && height > 0)
+            return (width, height);
+        result.AddError($"--size takes WIDTHxHEIGHT in pixels, such as 1280x720, not \"{text}\"");
+        return null;
+    }
+
+    [GeneratedRegex("^([0-9]{1,5})[xX]([0-9]{1,5})$")]
+    private static partial Regex SizePattern();
+}

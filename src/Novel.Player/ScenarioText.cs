@@ -1,0 +1,23 @@
+namespace Novel.Player;
+
+/// <summary>All scenario text of a game, so the window's font atlas holds its characters from the start.</summary>
+public static class ScenarioText
+{
+    public static readonly string Folder = Path.Combine("novel", "data", "scenario");
+
+    public static string Read(string gameDirectory)
+    {
+        var folder = Path.Combine(gameDirectory, Folder);
+        if (!Directory.Exists(folder)) return "";
+        var text = new System.Text.StringBuilder();
+        foreach (var file in Directory.EnumerateFiles(folder, "*.txt", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            try { text.Append(File.ReadAllText(file)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Novel.Platform.DevLog.Warning($"the scenario {file} cannot be read for its characters: {e.Message}");
+            }
+        }
+        return text.ToString();
+    }
+}

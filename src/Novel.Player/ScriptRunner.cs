@@ -1,0 +1,113 @@
+using Novel.Platform;
+
+namespace Novel.Player;
+
+/// <summary>
+/// Runs the game loop frame by frame and plays an input script into it. The run ends at
+/// `quit`, when the window is closed, or after the given seconds of game time.
+/// </summary>
+public sealed class ScriptRunner(Engine engine, string scriptName, double? endSeconds)
+{
+    /// <summary>Where `tap` without a point presses: a corner pixel, away from the stage's objects.</summary>
+    public static readonly (float X, float Y) EmptyPoint = (1, 1);
+
+    readonly double start = Time.Now;
+    bool quit;
+
+    double Elapsed => Time.Now - start;
+
+    public bool Ended => quit || engine.Backend.CloseRequested || (endSeconds is { } end && Elapsed >= end);
+
+    /// <summary>Runs one frame with scripted input added; false once the run has ended.</summary>
+    public bool Frame(Action<InputFrame>? inject = null)
+    {
+        if (Ended) return false;
+        engine.RunFrame(inject);
+        return !Ended;
+    }
+
+    /// <exception cref="InputScriptException">A command cannot be carried out (no such object).</exception>
+    public void Run(IEnumerable<InputCommand> script)
+    {
+        foreach (var command in script)
+        {
+            if (Ended) return;
+            Execute(command);
+        }
+    }
+
+    /// <summary>Frames until the end when there is one (seconds or a window); else until the story waits.</summary>
+    public void RunOut(bool window, bool scripted)
+    {
+        if (window || endSeconds != null)
+        {
+            while (Frame()) { }
+        }
+        else if (!scripted)
+        {
+            Idle(InputScript.DefaultIdleSeconds);
+        }
+    }
+
+    void Execute(InputCommand command)
+    {
+        switch (command)
+        {
+            case WaitCommand wait:
+                var until = Elapsed + wait.Seconds;
+                while (Elapsed < until && Frame()) { }
+                break;
+            case IdleCommand idle:
+                Idle(idle.MaxSeconds);
+                break;
+            case TapCommand tap:
+                Tap(tap.Point ?? EmptyPoint);
+                break;
+            case PressCommand press:
+                Tap(PointOf(press));
+                break;
+            case KeyCommand key:
+                Frame(input => { input.KeysPressed.Add(key.Key); input.KeysDown.Add(key.Key); });
+                break;
+            case TypeCommand type:
+                Frame(input => input.TypedText += type.Text);
+                break;
+            case ScreenshotCommand screenshot:
+                engine.Backend.SaveScreenshot(screenshot.Path);
+                break;
+            case DumpCommand dump:
+                StateDump.Write(dump.Path);
+                break;
+            case QuitCommand:
+                quit = true;
+                break;
+        }
+    }
+
+    void Idle(double maxSeconds)
+    {
+        var until = Elapsed + maxSeconds;
+        while (Frame() && !engine.IsQuiet && Elapsed < until) { }
+    }
+
+    /// <summary>Press in one frame, release in the next, both at the point.</summary>
+    void Tap((float X, float Y) point)
+    {
+        if (!Frame(input => { input.PointerPressed = true; input.PointerDown = true; input.PointerPosition = point; })) return;
+        Frame(input => { input.PointerReleased = true; input.PointerDown = false; input.PointerPosition = point; });
+    }
+
+    (float X, float Y) PointOf(PressCommand press)
+    {
+        var name = press.ObjectName;
+        var scene = SceneManager.ActiveScene;
+        var point = name.Contains('/')
+            ? scene?.Find(name) is { } byPath ? engine.ScreenPointOf(byPath) : null
+            : engine.ScreenPointOf(name);
+        if (point is { } found) return found;
+        var exists = name.Contains('/') ? scene?.Find(name) != null : scene?.AllObjects().Any(o => o.Name == name) == true;
+        throw new InputScriptException(exists
+            ? $"{scriptName}:{press.Line}: \"{name}\" has no active button, collider or sprite to press"
+            : $"{scriptName}:{press.Line}: no object named \"{name}\" in the scene");
+    }
+}

@@ -1,0 +1,27 @@
+namespace Novel.Platform.Tests;
+
+[Collection("engine")]
+public sealed class LogSinkTests
+{
+    [Fact]
+    public void The_log_file_gets_one_line_per_entry_exactly_as_logged()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"novel-log-{Guid.NewGuid()}.txt");
+        using (new LogFileSink(file).Attach())
+        {
+            DevLog.Log("GameStart");
+            DevLog.Error("<color=green>Novel</color>[first]:<color=red>Error:3行目 タグが見つかりません</color>");
+        }
+        DevLog.Log("after detach");
+        Assert.Equal(["GameStart", "<color=green>Novel</color>[first]:<color=red>Error:3行目 タグが見つかりません</color>"], File.ReadAllLines(file));
+        File.Delete(file);
+    }
+
+    [Theory]
+    [InlineData(LogLevel.Info, "plain", true, "plain")]
+    [InlineData(LogLevel.Info, "<color=red>bad</color> ok", true, "\u001b[38;2;255;0;0mbad\u001b[0m ok")]
+    [InlineData(LogLevel.Warning, "careful", true, "\u001b[38;2;255;255;0mcareful\u001b[0m")]
+    [InlineData(LogLevel.Info, "<color=#00FF00>x</color>", false, "x")]
+    public void The_terminal_shows_colour_markup_as_ansi_colours(LogLevel level, string message, bool colours, string expected) =>
+        Assert.Equal(expected, TerminalLogSink.Render(new LogEntry(level, message), colours));
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+
+namespace Novel.Platform.Tests;
+
+[Collection("engine")]
+public sealed class UiTests
+{
+    static SceneObject UiObject(string name, Vector2 position, Vector2 size, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(name) { LocalPosition = new Vector3(position, 0) };
+        obj.SetParent(parent ?? SceneObject.Find("Canvas"));
+        obj.AddComponent(new UiRect { Size = size });
+        return obj;
+    }
+
+    [Theory]
+    [InlineData(320, 240, 20, 20, 24)]
+    [InlineData(640, 480, 40, 40, 48)]
+    [InlineData(640, 240, 180, 20, 24)]
+    public void The_canvas_scales_its_reference_size_to_fit_the_screen_centred(int w, int h, float x, float y, float size)
+    {
+        using var game = new TestGame(width: w, height: h);
+        game.Frames(1);
+        var hello = game.Engine.LastFrame.Commands.OfType<TextCommand>().Single(t => t.Text == "Hello");
+        Near.Equal(new Vector2(x, y), hello.Position);
+        Assert.Equal(size, hello.FontSize);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 100, 100)]
+    [InlineData(TextAnchor.MiddleCenter, 100 + (120 - 40) / 2f, 100 + (60 - 25) / 2f)]
+    [InlineData(TextAnchor.LowerRight, 100 + 120 - 40, 100 + 60 - 25)]
+    public void Text_stands_in_its_rectangle_by_its_anchor(TextAnchor anchor, float x, float y)
+    {
+        using var game = new TestGame();
+        // rectangle (100, 100) to (220, 160) on a 320 x 240 screen
+        var obj = UiObject("label", new Vector2(0, -10), new Vector2(120, 60));
+        obj.AddComponent(new UiText { Text = "abcd", FontSize = 20, Color = Rgba.White, Anchor = anchor });
+        game.Frames(1);
+        var text = game.Engine.LastFrame.Commands.OfType<TextCommand>().Single(t => t.Text == "abcd");
+        Near.Equal(new Vector2(x, y), text.Position);
+    }
+
+    [Fact]
+    public void A_text_wraps_in_its_rectangle_and_draws_one_command_per_line_and_colour()
+    {
+        using var game = new TestGame();
+        var obj = UiObject("message", Vector2.Zero, new Vector2(100, 200));
+        obj.AddComponent(new UiText { Text = "one two <color=#FF0000>three</color> four", FontSize = 20, Color = Rgba.White });
+        game.Frames(1);
+        var runs = game.Engine.LastFrame.Commands.OfType<TextCommand>().Where(t => t.Position.X >= 110 && t.Position.Y >= 20).ToList();
+        Assert.Equal(["one two", "three", " four"], runs.Select(r => r.Text));
+        Assert.Equal(new Rgba(1, 0, 0, 1), runs[1].Color);
+        Assert.Equal(runs[1].Position.Y, runs[2].Position.Y);
+        Assert.Equal(runs[0].Position.Y + 25, runs[1].Position.Y);
+    }
+
+    [Fact]
+    public void A_transparent_text_draws_nothing()
+    {
+        using var game = new TestGame();
+        UiObject("hidden", Vector2.Zero, new Vector2(100, 30)).AddComponent(new UiText { Text = "<color=#FF0000>secret</color>", Color = new Rgba(1, 1, 1, 0) });
+        game.Frames(1);
+        Assert.DoesNotContain(game.Engine.LastFrame.Commands.OfType<TextCommand>(), t => t.Text == "secret");
+    }
+
+    [Fact]
+    public void Typed_text_goes_to_the_focused_input_field()
+    {
+        using var game = new TestGame();
+        var obj = UiObject("name", new Vector2(50, 0), new Vector2(100, 30));
+        var field = obj.AddComponent(new InputField { CharacterLimit = 5 });
+        int ended = 0;
+        field.OnEndEdit.AddListener(() => ended++);
+        game.Backend.Type("ignored");
+        game.Backend.Tap(210, 120);
+        game.Backend.Type("たろうabc");
+        game.Backend.Key("Backspace");
+        game.Backend.Key("Enter");
+        game.Backend.Type("late");
+        game.Frames(6);
+        Assert.Equal("たろうa", field.Text);
+        Assert.Equal(1, ended);
+        Assert.False(field.IsFocused);
+    }
+
+    [Fact]
+    public void A_scroll_view_lays_out_its_content_clips_it_and_scrolls_by_dragging()
+    {
+        using var game = new TestGame();
+        // view: (110, 70) to (210, 170)
+        var view = UiObject("ScrollView", Vector2.Zero, new Vector2(100, 100));
+        var scroll = view.AddComponent<ScrollView>();
+        var content = UiObject("Content", Vector2.Zero, new Vector2(100, 0), view);
+        content.AddComponent(new VerticalLayout { Spacing = 10 });
+        for (int i = 0; i < 4; i++)
+        {
+            var entry = UiObject("entry" + i, new Vector2(0, 500), new Vector2(100, 40), content);
+            entry.AddComponent(new UiImage { Color = new Rgba(i / 4f, 0, 0, 1) });
+        }
+        game.Frames(2);
+        var fills = game.Engine.LastFrame.Commands.OfType<FillCommand>().Where(f => f.Rect.Width == 100).ToList();
+        Assert.Equal([70f, 120, 170, 220], fills.Select(f => MathF.Round(f.Rect.Y)));
+        var clip = game.Engine.LastFrame.Commands.OfType<ClipCommand>().First(c => c.Rect is { Width: 100 });
+        Near.Equal(new PixelRect(110, 70, 100, 100), clip.Rect!.Value);
+        Assert.Equal(90, scroll.MaxScroll);
+
+        game.Engine.RunFrame(f => { f.PointerDown = true; f.PointerPosition = (150, 150); });
+        game.Engine.RunFrame(f => { f.PointerDown = true; f.PointerPosition = (150, 110); });
+        game.Engine.RunFrame(f => { f.PointerDown = true; f.PointerPosition = (150, 0); });
+        Assert.Equal(40, scroll.ScrollPosition);
+        var first = game.Engine.LastFrame.Commands.OfType<FillCommand>().First(f => f.Rect.Width == 100);
+        Assert.Equal(30, MathF.Round(first.Rect.Y));
+    }
+
+    [Fact]
+    public void A_button_scrolled_out_of_its_view_cannot_be_pressed()
+    {
+        using var game = new TestGame();
+        var view = UiObject("ScrollView", Vector2.Zero, new Vector2(100, 40));
+        view.AddComponent<ScrollView>();
+        var button = UiObject("far", new Vector2(0, -60), new Vector2(100, 30), view);
+        int clicks = 0;
+        button.AddComponent<UiButton>().OnClick.AddListener(() => clicks++);
+        game.Backend.Tap(160, 180);
+        game.Frames(1);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void Immediate_mode_buttons_report_a_release_over_them_and_scroll_views_offset_and_clip()
+    {
+        using var game = new TestGame();
+        var presses = new List<bool>();
+        var scroll = Vector2.Zero;
+        new SceneObject("gui").AddComponent(new Probe
+        {
+            OnGui = () =>
+            {
+                presses.Add(Gui.Button(new PixelRect(10, 10, 50, 20), "Go"));
+                scroll = Gui.BeginScrollView(new PixelRect(100, 100, 100, 50), scroll, new PixelRect(0, 0, 100, 500));
+                Gui.Label(new PixelRect(0, 20, 100, 20), "line");
+                Gui.EndScrollView();
+            },
+        });
+        game.Backend.Tap(30, 20);
+        game.Frames(2);
+        Assert.Equal([true, false], presses);
+        var commands = game.Engine.LastFrame.Commands;
+        var label = commands.OfType<TextCommand>().Single(t => t.Text == "line");
+        Near.Equal(new Vector2(100, 120), label.Position);
+        var clipAt = commands.IndexOf(commands.OfType<ClipCommand>().First(c => c.Rect == new PixelRect(100, 100, 100, 50)));
+        Assert.True(clipAt < commands.IndexOf(label));
+        game.Engine.RunFrame(f => { f.PointerDown = true; f.PointerPosition = (150, 140); });
+        game.Engine.RunFrame(f => { f.PointerDown = true; f.PointerPosition = (150, 110); });
+        Assert.Equal(new Vector2(0, 30), scroll);
+    }
+}

@@ -1,0 +1,37 @@
+using Novel.Platform;
+
+namespace Novel.Player.Tests;
+
+/// <summary>Paths of the test tree's games, and a scratch folder per test.</summary>
+public static class Fixtures
+{
+    public static string RepositoryRoot { get; } = FindRoot();
+
+    public static string TinyGame => Path.Combine(RepositoryRoot, "tests", "fixtures", "tiny-game");
+
+    public static string Scratch() => Directory.CreateTempSubdirectory("novel-test").FullName;
+
+    public static string Write(string folder, string name, string text)
+    {
+        var path = Path.Combine(folder, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    public static PixelData ReadPng(string path) =>
+        ImageDecoder.Decode(File.ReadAllBytes(path), path) ?? throw new InvalidDataException($"{path} is not a picture");
+
+    public static (byte R, byte G, byte B) Pixel(PixelData picture, int x, int y)
+    {
+        var i = (y * picture.Width + x) * 4;
+        return (picture.Rgba[i], picture.Rgba[i + 1], picture.Rgba[i + 2]);
+    }
+
+    static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, GameLocator.SolutionFile))) return dir.FullName;
+        throw new DirectoryNotFoundException("the repository root (Novel.slnx) is not above the test assembly");
+    }
+}

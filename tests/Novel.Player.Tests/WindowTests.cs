@@ -1,0 +1,132 @@
+using Novel.Platform;
+
+namespace Novel.Player.Tests;
+
+/// <summary>`novel` in a real window under Xvfb: what it draws and what it plays.</summary>
+public class WindowTests
+{
+    static NovelProcess.Result Play(string game, string folder, string script,
+        IDictionary<string, string?>? environment = null, params string[] options)
+    {
+        var input = Fixtures.Write(folder, "in.txt", script);
+        var run = NovelProcess.Run([game, "--input", input, "--log", Path.Combine(folder, "log.txt"), .. options],
+            withDisplay: true, environment, workingDirectory: folder);
+        Assert.True(run.ExitCode == 0, $"novel ended with {run.ExitCode}: {run.Errors}");
+        return run;
+    }
+
+    static int Distance((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+
+    [WindowFact]
+    public void TheScreenshotShowsTheSpritesAndTheText()
+    {
+        var folder = Fixtures.Scratch();
+        Play(Fixtures.TinyGame, folder, "idle 2\nscreenshot shots/frame.png\nquit\n");
+
+        var shot = Fixtures.ReadPng(Path.Combine(folder, "shots", "frame.png"));
+        Assert.Equal((320, 240), (shot.Width, shot.Height));
+        var images = Path.Combine(Fixtures.TinyGame, "novel", "data", "images");
+        var room = Fixtures.ReadPng(Path.Combine(images, "background", "room.png"));
+        var area = Fixtures.ReadPng(Path.Combine(images, "system", "area.png"));
+        var button = Fixtures.ReadPng(Path.Combine(images, "system", "button.png"));
+
+        // The background fills the screen; the click area's sprite stands at (230..270, 50..90); the button at (30..110, 175..205).
+        Assert.InRange(Distance(Fixtures.Pixel(shot, 160, 120), Fixtures.Pixel(room, room.Width / 2, room.Height / 2)), 0, 12);
+        Assert.InRange(Distance(Fixtures.Pixel(shot, 250, 70), Fixtures.Pixel(area, area.Width / 2, area.Height / 2)), 0, 12);
+        Assert.InRange(Distance(Fixtures.Pixel(shot, 40, 180), Fixtures.Pixel(button, button.Width / 8, button.Height / 4)), 0, 24);
+
+        // "Hello" in yellow, top-left in its rectangle (20, 20)-(220, 60); nowhere else is yellow.
+        static bool Yellow((byte R, byte G, byte B) p) => p.R > 200 && p.G > 200 && p.B < 80;
+        int inside = 0, outside = 0;
+        for (var y = 0; y < shot.Height; y++)
+            for (var x = 0; x < shot.Width; x++)
+                if (Yellow(Fixtures.Pixel(shot, x, y)))
+                {
+                    if (x >= 20 && x < 120 && y >= 20 && y < 60) inside++;
+                    else outside++;
+                }
+        Assert.True(inside > 60, $"only {inside} yellow text pixels");
+        Assert.Equal(0, outside);
+    }
+
+    [WindowFact]
+    public void TheSizeOptionSetsTheWindowAndSecondsEndTheRun()
+    {
+        var folder = Fixtures.Scratch();
+        // No quit: the run ends by --seconds, or hangs.
+        Play(Fixtures.TinyGame, folder, "wait 0.2\nscreenshot big.png\n", null, "--size", "400x300", "--seconds", "1");
+        var shot = Fixtures.ReadPng(Path.Combine(folder, "big.png"));
+        Assert.Equal((400, 300), (shot.Width, shot.Height));
+    }
+
+    /// <summary>The tiny game with its title turned into an input field, after the text is typed into it.</summary>
+    static PixelData ShotOfTyped(string text)
+    {
+        var game = CopyOfTinyGame();
+        var scene = Path.Combine(game, "scenes", "Main.json");
+        File.WriteAllText(scene, File.ReadAllText(scene).Replace(
+            "{ \"type\": \"UiText\", \"Text\": \"Hello\", \"FontSize\": 24, \"Color\": \"#FFFF00\", \"Anchor\": \"UpperLeft\" }",
+            "{ \"type\": \"InputField\", \"FontSize\": 24, \"TextColor\": \"#FFFF00\", \"BackgroundColor\": \"#000000\" }"));
+        var folder = Fixtures.Scratch();
+        Play(game, folder, $"idle 1\npress title\ntype {text}\nidle 1\nscreenshot typed.png\nquit\n");
+        return Fixtures.ReadPng(Path.Combine(folder, "typed.png"));
+    }
+
+    [WindowFact]
+    public void TextTypedLaterBringsItsJapaneseGlyphsIntoTheFont()
+    {
+        // Kanji are not in the starting atlas: without growing it they draw as "?".
+        var kanji = ShotOfTyped("漢字表示");
+        var placeholders = ShotOfTyped("????");
+
+        var yellow = 0;
+        var differing = 0;
+        for (var y = 20; y < 60; y++)
+            for (var x = 20; x < 220; x++)
+            {
+                var p = Fixtures.Pixel(kanji, x, y);
+                if (p.R > 200 && p.G > 200 && p.B < 80) yellow++;
+                if (Distance(p, Fixtures.Pixel(placeholders, x, y)) > 60) differing++;
+            }
+        Assert.True(yellow > 60, $"the typed text was not drawn ({yellow} yellow pixels)");
+        Assert.True(differing > 100, $"the Japanese text looks like question marks ({differing} pixels differ)");
+    }
+
+    [WindowFact]
+    public void ASoundPlaysAtItsVolumeAndEnds()
+    {
+        var game = CopyOfTinyGame();
+        WaveFile.WriteTone(Path.Combine(game, "novel", "data", "sound", "tone.wav"), seconds: 0.5, amplitude: 0.8);
+        var scene = Path.Combine(game, "scenes", "Main.json");
+        File.WriteAllText(scene, File.ReadAllText(scene).Replace("\"objects\": [", """
+            "objects": [
+              { "name": "speaker", "components": [
+                { "type": "AudioSource", "Clip": "novel/data/sound/tone", "Volume": 0.5, "PlayOnAwake": true } ] },
+            """));
+        var folder = Fixtures.Scratch();
+        var levels = Path.Combine(folder, "levels.txt");
+
+        Play(game, folder, "wait 1.5\nquit\n", new Dictionary<string, string?> { [Player.AudioLevelsVariable] = levels });
+
+        var peaks = File.ReadAllLines(levels).Select(l => float.Parse(l, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var sounding = peaks.Select((p, i) => (p, i)).Where(x => x.p > 0.01f).Select(x => x.i).ToArray();
+        Assert.NotEmpty(sounding);
+        // Heard below the clip's own amplitude (the volume), and silent again once the clip is over.
+        Assert.InRange(peaks.Max(), 0.1f, 0.5f * 0.8f + 0.01f);
+        Assert.True(sounding[^1] < peaks.Length - 5, "the sound did not end");
+        Assert.Equal(sounding.Length, sounding[^1] - sounding[0] + 1);
+    }
+
+    static string CopyOfTinyGame()
+    {
+        var copy = Path.Combine(Fixtures.Scratch(), "tiny-game");
+        foreach (var file in Directory.EnumerateFiles(Fixtures.TinyGame, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(Fixtures.TinyGame, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return copy;
+    }
+}

@@ -1,0 +1,46 @@
+namespace Novel.Tests;
+
+public class ParamMapTests
+{
+    static string Entries(ParamMap map) => string.Join(" ", map.Select(p => p.Key + "=" + p.Value));
+
+    // Small maps search in order, large ones through an index: both must behave the same.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(40)]
+    public void Keeps_insertion_order_through_replace_and_remove(int size)
+    {
+        var map = new ParamMap();
+        for (int i = 0; i < size; i++) map["k" + i] = "v" + i;
+        map["k1"] = "new";
+        Assert.True(map.Remove("k0"));
+        Assert.False(map.Remove("k0"));
+        map["k0"] = "back";
+
+        var expected = Enumerable.Range(1, size - 1).Select(i => "k" + i + "=" + (i == 1 ? "new" : "v" + i)).Append("k0=back");
+        Assert.Equal(string.Join(" ", expected), Entries(map));
+        Assert.Equal(size, map.Count);
+        Assert.Equal("v2", map["k2"]);
+        Assert.True(map.ContainsKey("k0"));
+        Assert.False(map.TryGetValue("absent", out _));
+        Assert.Throws<KeyNotFoundException>(() => map["absent"]);
+    }
+
+    [Fact]
+    public void Add_refuses_a_present_key_and_clear_empties()
+    {
+        var map = new ParamMap { ["a"] = "1" };
+        Assert.Throws<ArgumentException>(() => map.Add("a", "2"));
+        map.Clear();
+        Assert.Empty(map);
+        map.Add("a", "3");
+        Assert.Equal("a=3", Entries(map));
+    }
+
+    [Fact]
+    public void Changing_the_map_while_enumerating_fails_clearly()
+    {
+        var map = new ParamMap { ["a"] = "1", ["b"] = "2" };
+        Assert.Throws<InvalidOperationException>(() => { foreach (var (key, _) in map) map[key + "x"] = ""; });
+    }
+}

@@ -159,6 +159,18 @@ public sealed class TinyGameTests
     }
 
     [Fact]
+    public void A_web_page_opened_headless_is_logged_and_the_game_goes_to_the_background_and_back()
+    {
+        using var game = new TestGame();
+        var pauses = new List<bool>();
+        new SceneObject("probe").AddComponent(new Probe { OnPause = pauses.Add });
+        Assert.True(Device.OpenUrl("https://example.com/"));
+        game.Frames(3);
+        Assert.Equal([true, false], pauses);
+        Assert.Contains(game.Log, e => e.Message == "open URL: https://example.com/");
+    }
+
+    [Fact]
     public void A_missing_picture_is_reported_once_and_draws_nothing()
     {
         using var game = new TestGame();

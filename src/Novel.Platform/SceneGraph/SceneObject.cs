@@ -154,6 +154,7 @@ public sealed class SceneObject
     public void RemoveComponent(Component component)
     {
         if (!components.Remove(component)) return;
+        component.Removed = true;
         Routines.StopAll(component);
         component.OnDestroy();
     }

@@ -33,4 +33,39 @@ public class DemoChapterTests : EngineTest
         Assert.NotNull(template.FindChild(InputComponent.TextName)?.GetComponent<InputField>());
         Assert.DoesNotContain(Log, e => e.Level != LogLevel.Info);
     }
+
+    [Fact]
+    public void The_flow_chapter_plays_through_with_a_typed_name_and_returns_to_the_menu()
+    {
+        StatusManager.nextFileName = "chapter_flow";
+        StatusManager.nextTargetName = "start";
+        using var game = new PlayerGame(DemoGame());
+        game.Idle();
+        Assert.Contains("choices, repeats and remembering", PlayerGame.Message);
+
+        game.Tap();
+        Assert.Contains("What is your name?", PlayerGame.Message);
+        Assert.NotNull(SceneObject.Find("Canvas/InputField"));
+        game.Backend.Type("Ann");
+        game.Frames(1);
+        game.Tap();
+        Assert.Equal("Ann", StatusManager.variable.get("f.name"));
+        Assert.Null(SceneObject.Find("InputField"));
+        Assert.Contains("Nice to meet you, Ann!", PlayerGame.Message);
+
+        game.Tap();
+        Assert.Contains("I see.", PlayerGame.Message);
+        game.Tap();
+        Assert.Contains("Let me count for you, Ann.", PlayerGame.Message);
+        Assert.Contains("1...2...3...", PlayerGame.Message);
+        Assert.Contains("That was 3 counts.", PlayerGame.Message);
+        Assert.Empty(Game.scenarioManager.qStack);
+
+        game.Tap();
+        Assert.Contains("Oh... that is sad.", PlayerGame.Message);
+        game.Tap();
+        Assert.Equal("opening", StatusManager.currentScenario);
+        Assert.Empty(Game.scenarioManager.ifStack);
+        Assert.Empty(ErrorLines);
+    }
 }

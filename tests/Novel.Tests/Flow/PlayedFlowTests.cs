@@ -42,17 +42,22 @@ public class PlayedFlowTests : ScenarioTest
     [Fact]
     public void A_thousand_rounds_of_a_loop_with_a_wait_unwind_every_round()
     {
+        // Each round also calls a macro and a subroutine: their frames must be gone by the next round.
         using var game = new PlayerGame(("main", string.Join("\n",
-            "*loop", "[calc exp=\"f.i={f.i|0}+1\"]", "[wait time=0.01]", "[if exp=\"{f.i}>=1000\"]", "[jump target=*done]",
-            "[endif]", "[jump target=*loop]", "*done", Mark("done {f.i}"))));
+            "[macro name=tick]", "[calc exp=\"f.t={f.t|0}+{mp.by}\"]", "[endmacro]",
+            "*loop", "[calc exp=\"f.i={f.i|0}+1\"]", "[tick by=2]", "[call target=*sub]", "[wait time=0.01]", "[if exp=\"{f.i}>=1000\"]", "[jump target=*done]",
+            "[endif]", "[jump target=*loop]", "*done", Mark("done {f.i} {f.t} {f.s}"), "[s]",
+            "*sub", "[calc exp=\"f.s={f.s|0}+1\"]", "[return]")));
         for (int round = 1; round < 1000; round++)
         {
             game.Frames(1);
             Assert.Empty(Scenarios.ifStack);
             Assert.Equal(0, Scenarios.ifNum);
+            Assert.Empty(Scenarios.qStack);
+            Assert.Equal(0, Scenarios.macroNum);
         }
         game.Idle();
-        Assert.Equal("done 1000", LogVar);
+        Assert.Equal("done 1000 2000 1000", LogVar);
         Assert.Empty(ErrorLines);
     }
 

@@ -8,20 +8,22 @@ namespace Novel.Tests;
 /// </summary>
 public sealed class PlayerGame : IDisposable
 {
-    static readonly string Fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "flow", "player");
-
     readonly string folder;
     readonly HeadlessBackend backend = new(320, 240);
     readonly Engine engine;
 
     public PlayerGame(params (string name, string text)[] scenarios) : this(Fixture, scenarios) { }
 
-    public PlayerGame(string game, params (string name, string text)[] scenarios)
+    public PlayerGame(string game, params (string name, string text)[] scenarios) : this(game, scenarios, []) { }
+
+    /// <summary>Also writes other files of the game folder (paths relative to it) before it starts.</summary>
+    public PlayerGame(string game, (string name, string text)[] scenarios, (string path, string text)[] files)
     {
         folder = Path.Combine(Path.GetTempPath(), "novel-flow-" + Guid.NewGuid().ToString("N"));
         CopyFolder(game, folder);
         foreach (var (name, text) in scenarios)
             File.WriteAllText(Path.Combine(folder, "novel/data/scenario", name + ".txt"), text);
+        foreach (var (path, text) in files) File.WriteAllText(Path.Combine(folder, path), text);
         ComponentTypes.AddAssembly(typeof(SceneInit).Assembly);
         Storage.Folder = Path.Combine(folder, "storage");
         engine = new Engine(backend, GameFolder.Load(folder));
@@ -50,6 +52,8 @@ public sealed class PlayerGame : IDisposable
         backend.Tap(1, 1);
         Idle();
     }
+
+    public static string Fixture => Path.Combine(AppContext.BaseDirectory, "fixtures", "flow", "player");
 
     public static string Message => NovelSingleton.GameView.messageArea.Text;
 

@@ -12,7 +12,7 @@ public class ParserTests : EngineTest
     public static TheoryData<string, string[]> Scripts => new()
     {
         { "*start\nHello[r]World[p]\n@jump target=*start",
-            ["label@1 name=start", "story@2 val=Hello", "r@2", "story@2 val=World", "p@2", "jump@3 target=*start"] },
+            ["label@1 name=start", "story@2 val=Hello", "r@2", "story@2 val=World", "p@2 name=", "jump@3 target=*start"] },
         { "* start", ["label@1 name=start"] },
         { "*a*b", ["label@1 name=ab"] },
         { "#Yuki", ["talk_name@1 val=Yuki"] },
@@ -24,11 +24,11 @@ public class ParserTests : EngineTest
         { "Hello /* note\nstill comment\nend */\n[r]", ["r@4"] },
         { "/* note */ Hello\n[r]", ["r@2"] },
         { "text */ here\n[r]", ["r@2"] },
-        { "/* a\n/* b\n*/\n[r]\n*/\n[p]", ["r@4", "p@6"] },
+        { "/* a\n/* b\n*/\n[r]\n*/\n[p]", ["r@4", "p@6 name="] },
         { "a]b", ["story@1 val=a", "story@1 val=b"] },
         { "Don't go", ["story@1 val=Don"] },
         { "; one\n;two\n\n   \n[r]", ["r@5"] },
-        { "  [r]  \r\n\t[p]\r", ["r@1", "p@2"] },
+        { "  [r]  \r\n\t[p]\r", ["r@1", "p@2 name="] },
         { "[a][b]c", ["a@1", "b@1", "story@1 val=c"] },
         { "x[", ["story@1 val=x", "@1"] },
         { "", [] },

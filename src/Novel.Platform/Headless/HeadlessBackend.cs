@@ -41,8 +41,10 @@ public sealed class HeadlessBackend(int width, int height) : IBackend
 
     public void RequestClose() => CloseRequested = true;
 
+    /// <summary>The next scripted frame's input; a key is held only in the frame that presses it.</summary>
     public void PollInput(InputFrame input)
     {
+        input.KeysDown.Clear();
         if (script.Count > 0) script.Dequeue()(input);
     }
 

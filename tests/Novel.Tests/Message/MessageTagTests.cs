@@ -34,6 +34,20 @@ public class MessageTagTests : EngineTest
     }
 
     [Fact]
+    public void The_state_snapshot_shows_the_window_text_and_the_backlog()
+    {
+        using var game = new PlayerGame("one[p]two[l]", FastTyping);
+        game.Idle();
+        game.TapAndSettle();
+        game.Idle();
+
+        var state = StateSnapshot.Capture();
+
+        Assert.Equal("two", (string?)state["message"]);
+        Assert.Equal(["<color=#FFFFFF></color>\none"], state["backlog"]!.AsArray().Select(e => (string?)e));
+    }
+
+    [Fact]
     public void Cm_hands_the_page_to_the_backlog_empties_the_window_and_goes_on()
     {
         using var game = new PlayerGame("abc[cm]def[l]", FastTyping);

@@ -12,14 +12,14 @@ public class ParserTests : EngineTest
     public static TheoryData<string, string[]> Scripts => new()
     {
         { "*start\nHello[r]World[p]\n@jump target=*start",
-            ["label@1 name=start", "story@2 val=Hello", "r@2", "story@2 val=World", "p@2 name=", "jump@3 target=*start"] },
+            ["label@1 name=start", "story@2 val=Hello", "r@2", "story@2 val=World", "p@2 name=", "jump@3 target=*start file= index= scene= next=true"] },
         { "* start", ["label@1 name=start"] },
         { "*a*b", ["label@1 name=ab"] },
         { "#Yuki", ["talk_name@1 val=Yuki"] },
         { "# Yuki", ["talk_name@1 val= Yuki"] },
         { "#", ["talk_name@1 val="] },
         { "#Yu'ki", ["talk_name@1 val=Yu"] },
-        { "@jump target=a@b", ["jump@1 target=ab"] },
+        { "@jump target=a@b", ["jump@1 target=ab file= index= scene= next=true"] },
         { "[r] Hello", ["r@1", "story@1 val= Hello"] },
         { "Hello /* note\nstill comment\nend */\n[r]", ["r@4"] },
         { "/* note */ Hello\n[r]", ["r@2"] },
@@ -119,7 +119,7 @@ public class ParserTests : EngineTest
         var component = Game.parser.makeTag("call", param);
         Assert.Equal("[call name=opening index=12 file=prologue text=hello world ]", Lines.Single());
         Assert.Equal("call", component.tagName);
-        Assert.Equal(["name=opening", "index=12", "file=prologue", "text=hello"],
+        Assert.Equal(["target=", "file=prologue", "name=opening", "index=12", "text=hello"],
             component.param.Select(p => p.Key + "=" + p.Value));
     }
 }

@@ -32,6 +32,14 @@ public class StartUpTests : EngineTest
         Assert.Equal("", StatusManager.nextFileName);
         Assert.Equal("", StatusManager.nextTargetName);
         Assert.Null(PlayerGame.Game.scenarioManager.getScenario("main"));
+        Assert.Equal("other", StatusManager.currentScenario);
+
+        Assert.Equal("J", PlayerGame.Message);
+        game.Seconds(0.05);
+        Assert.Equal("Ju", PlayerGame.Message);
+        game.Idle();
+        Assert.Equal("Jumped", PlayerGame.Message);
+        Assert.Equal(0.5f, PlayerGame.Driver.MessageSpeed);
     }
 
     [Fact]

@@ -25,6 +25,25 @@ public class DemoOpeningTests
 
     static bool Yellow((byte R, byte G, byte B) p) => p.R > 200 && p.G > 150 && p.B < 150;
 
+    [Fact]
+    public void The_opening_plays_through_to_the_menu_without_an_error()
+    {
+        var folder = Fixtures.Scratch();
+        var input = Fixtures.Write(folder, "in.txt", string.Concat(Enumerable.Repeat("tap\nidle 20\n", 40)));
+        var dump = Path.Combine(folder, "state.json");
+        var log = Path.Combine(folder, "log.txt");
+        var run = NovelProcess.Run([Demo, "--headless", "--input", input, "--storage", Path.Combine(folder, "storage"),
+            "--log", log, "--dump", dump], withDisplay: false, workingDirectory: folder);
+
+        Assert.True(run.ExitCode == 0, $"novel ended with {run.ExitCode}: {run.Errors}");
+        Assert.DoesNotContain("Error", File.ReadAllText(log));
+        var state = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(dump))!;
+        var backlog = state["backlog"]!.AsArray().Select(e => (string)e!).ToList();
+        Assert.Contains(backlog, e => e.EndsWith("\nThat was the message window. The chapters begin here."));
+        Assert.Contains(backlog, e => e.Contains("Skipping: five letters a step"));
+        Assert.False((bool)state["flags"]!["FlagSkiiping"]!);
+    }
+
     [WindowFact]
     public void The_opening_shows_its_text_in_the_window_changes_the_font_and_closes_the_window()
     {

@@ -62,6 +62,7 @@ public class DemoChapterTests : EngineTest
         Assert.Empty(Game.scenarioManager.qStack);
 
         game.Tap();
+        Assert.Contains("That is all for this chapter.", PlayerGame.Message);
         Assert.Contains("Oh... that is sad.", PlayerGame.Message);
         game.Tap();
         Assert.Equal("opening", StatusManager.currentScenario);

@@ -51,8 +51,10 @@ public sealed class HeadlessBackend(int width, int height) : IBackend
         return true;
     }
 
+    /// <summary>The next scripted frame's input; a key is held only in the frame that presses it.</summary>
     public void PollInput(InputFrame input)
     {
+        input.KeysDown.Clear();
         if (script.Count > 0) script.Dequeue()(input);
     }
 

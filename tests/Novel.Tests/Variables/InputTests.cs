@@ -18,7 +18,7 @@ public class InputTests : ScenarioTest
         }
         """;
 
-    static PlayerGame Start(bool textChild) => new(PlayerGame.Fixture, [Story],
+    static FlowGame Start(bool textChild) => new(FlowGame.Fixture, [Story],
         textChild ? [("Prefabs/InputField.json", TextChildTemplate)] : []);
 
     public static TheoryData<string, bool> Names => new()

@@ -6,18 +6,18 @@ namespace Novel.Tests;
 /// A copy of the player fixture (or another game folder) with the given scenario files, played on
 /// the headless backend from the player scene's start, on the game thread's large stack.
 /// </summary>
-public sealed class PlayerGame : IDisposable
+public sealed class FlowGame : IDisposable
 {
     readonly string folder;
     readonly HeadlessBackend backend = new(320, 240);
     readonly Engine engine;
 
-    public PlayerGame(params (string name, string text)[] scenarios) : this(Fixture, scenarios) { }
+    public FlowGame(params (string name, string text)[] scenarios) : this(Fixture, scenarios) { }
 
-    public PlayerGame(string game, params (string name, string text)[] scenarios) : this(game, scenarios, []) { }
+    public FlowGame(string game, params (string name, string text)[] scenarios) : this(game, scenarios, []) { }
 
     /// <summary>Also writes other files of the game folder (paths relative to it) before it starts.</summary>
-    public PlayerGame(string game, (string name, string text)[] scenarios, (string path, string text)[] files)
+    public FlowGame(string game, (string name, string text)[] scenarios, (string path, string text)[] files)
     {
         folder = Path.Combine(Path.GetTempPath(), "novel-flow-" + Guid.NewGuid().ToString("N"));
         CopyFolder(game, folder);

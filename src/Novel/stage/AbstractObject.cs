@@ -73,20 +73,26 @@ public abstract class AbstractObject : Component
 
     public void setFinishAnimationDelegate(CompleteDelegate? completeDeletgate) => this.completeDeletgate = completeDeletgate;
 
-    /// <summary>Starts a fade of a value on the carrier: onUpdate by name every frame, finishAnimation at the end.</summary>
-    protected void fade(float from, float to, float time, string easeType, string onUpdate) =>
-        Tween.Value(SceneObject, from, to, time, easeType, onUpdate, nameof(finishAnimation));
-
     /// <summary>
-    /// End of a fade: the completion callback runs once and is taken off first, so that a later
-    /// fade that no tag waits for cannot advance the story through it.
+    /// Starts a fade of a value on the carrier: onUpdate by name every frame, then finishAnimation by
+    /// name at the end. The completion callback attached now belongs to this fade alone: it runs once,
+    /// after finishAnimation, so that neither an earlier fade's end nor a later fade no tag waits for
+    /// can advance the story through it.
     /// </summary>
-    public virtual void finishAnimation()
+    protected void fade(float from, float to, float time, string easeType, string onUpdate)
     {
         var callback = completeDeletgate;
         completeDeletgate = null;
-        callback?.Invoke();
+        var carrier = SceneObject;
+        Tween.Value(carrier, from, to, time, easeType, v => carrier.SendMessage(onUpdate, v), () =>
+        {
+            carrier.SendMessage(nameof(finishAnimation));
+            callback?.Invoke();
+        });
     }
+
+    /// <summary>End of a fade: brings the object to its final state.</summary>
+    public virtual void finishAnimation() { }
 
     /// <summary>The template of that name under the prefab folder, placed at a world position and named after the image.</summary>
     protected SceneObject instantiate(string template, Vector3 position)

@@ -126,7 +126,6 @@ public class ImageObject : AbstractObject
             if (rootObject.GetComponent<BoxCollider2D>() is { } collider) collider.Enabled = isShow;
             spriteRenderBack.Color = Rgba.White.WithAlpha(0);
         }
-        base.finishAnimation();
     }
 
     public override bool isVisible() =>

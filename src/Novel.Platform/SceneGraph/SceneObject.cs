@@ -165,7 +165,7 @@ public sealed class SceneObject
 
     /// <summary>
     /// Calls the method of that name on every component of this object that has one
-    /// (public or not, with matching arguments). False, with a log line, when none has it.
+    /// (public or not, with matching arguments). False when none has it, logged once per object name and method.
     /// </summary>
     public bool SendMessage(string method, params object?[] args)
     {
@@ -177,11 +177,25 @@ public sealed class SceneObject
             found = true;
             m.Invoke(component, ConvertArgs(m, args));
         }
-        if (!found) DevLog.Warning($"SendMessage {method} has no receiver on '{Name}'");
+        if (!found && reportedNoReceiver.Add((Name, method))) DevLog.Warning($"SendMessage {method} has no receiver on '{Name}'");
         return found;
     }
 
+    static readonly HashSet<(string, string)> reportedNoReceiver = new();
+
+    static readonly Dictionary<(Type, string, int), MethodInfo?> methods = new();
+
     static MethodInfo? FindMethod(Type type, string name, int argc)
+    {
+        lock (methods)
+        {
+            if (!methods.TryGetValue((type, name, argc), out var method))
+                methods[(type, name, argc)] = method = LookUpMethod(type, name, argc);
+            return method;
+        }
+    }
+
+    static MethodInfo? LookUpMethod(Type type, string name, int argc)
     {
         for (var t = type; t != null; t = t.BaseType)
         {

@@ -36,10 +36,12 @@ public class ButtonObject : AbstractObject
         targetText.Text = UiLabel.CutValue(this.param);
         if (setting("path") != "true")
         {
-            if (param.TryGetValue("storage", out var storage) && storage != "" && picture != null)
+            // A storage that names no picture (button_mod passes the label) keeps the picture it has.
+            if (param.TryGetValue("storage", out var storage) && storage != "" && picture != null
+                && Resources.LoadSprite(imagePath + storage) is { } sprite)
             {
                 filename = imagePath + storage;
-                picture.Sprite = Resources.LoadSprite(filename);
+                picture.Sprite = sprite;
                 picture.SetNativeSize();
             }
             if (param.TryGetValue("width", out var width) && width != "" && param.TryGetValue("height", out var height) && height != "")

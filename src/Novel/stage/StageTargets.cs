@@ -19,9 +19,13 @@ static class StageTargets
     /// <summary>Whether the tag waits for its fade or move: every value but "false" waits.</summary>
     public static bool Waits(ParamMap param) => param["wait"] != "false";
 
-    /// <summary>The tag's value of key when given, else the image's recorded one, as a number.</summary>
-    public static float Given(ParamMap param, Image image, string key, string recordedKey) =>
-        StageNumber.Parse(param.TryGetValue(key, out var v) && v != "" ? v : image.getParam(recordedKey));
+    /// <summary>The tag's value of key when given, else the first recorded one the image has, as a number.</summary>
+    public static float Given(ParamMap param, Image image, string key, params string[] recordedKeys)
+    {
+        if (param.TryGetValue(key, out var given) && given != "") return StageNumber.Parse(given);
+        var recorded = recordedKeys.Select(image.getParam).FirstOrDefault(v => v != "");
+        return StageNumber.Parse(recorded ?? image.getParam(recordedKeys[0]));
+    }
 
     /// <summary>Builds and registers an image from the parameters; a failure is reported and creates nothing.</summary>
     public static void Create(GameManager gameManager, ParamMap param)

@@ -48,6 +48,15 @@ public class AnimTests : StageTest
     }
 
     [Fact]
+    public void A_click_area_moves_at_the_size_it_has()
+    {
+        Play("[clickable name=c scale_x=0.5 scale_y=0.5]\n[anim name=c x=1 time=0.1]\n" + Stop);
+        Seconds(0.3);
+        Assert.Equal(2, Index);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 1), ImageOf("c").getObject()!.rootObject!.LocalScale);
+    }
+
+    [Fact]
     public void A_position_tag_places_and_sizes_at_once_keeping_what_it_does_not_give()
     {
         Play("[image_new name=a storage=pic x=1 y=2 scale_x=3]\n[image_pos name=a y=0.5 scale_y=4]\n" + Stop);

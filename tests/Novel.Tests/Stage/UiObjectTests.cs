@@ -65,6 +65,7 @@ public class UiObjectTests : StageTest
         Press("b");
         Assert.Equal(1, Lines.Count(l => l == "clicked---:b"));
         Assert.Equal("three", TextOf("b").Text);
+        Assert.Equal("novel/data/images/image/button", ImageOf("b").getObject()!.rootObject!.GetComponent<UiImage>()!.Sprite!.Texture.Name);
     }
 
     [Theory]

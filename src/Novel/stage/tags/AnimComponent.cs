@@ -32,7 +32,8 @@ public class AnimComponent : AbstractComponent
             var image = images[i];
             var position = new Vector3(StageTargets.Given(param, image, "x", "x"), StageTargets.Given(param, image, "y", "y"),
                 StageTargets.Given(param, image, "z", "z"));
-            float scale = StageTargets.Given(param, image, "scale", "scale");
+            // A click area records no uniform size; its width stands in.
+            float scale = StageTargets.Given(param, image, "scale", "scale", "scale_x");
             if (waits)
             {
                 StatusManager.enableClickOrder = false;

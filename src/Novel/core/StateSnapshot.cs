@@ -17,7 +17,7 @@ public static class StateSnapshot
         ["images"] = new JsonObject(),
         ["visible"] = new JsonArray(),
         ["audio"] = new JsonArray(),
-        ["events"] = new JsonObject(),
+        ["events"] = Events(),
     };
 
     static JsonObject Variables()
@@ -30,6 +30,16 @@ public static class StateSnapshot
             scopes[type] = names;
         }
         return scopes;
+    }
+
+    // Object name to where its click event goes.
+    static JsonObject Events()
+    {
+        var events = new JsonObject();
+        if (!NovelSingleton.HasGameManager) return events;
+        foreach (var (name, evt) in NovelSingleton.GameManager.eventManager.dicEvent)
+            events[name] = new JsonObject { ["file"] = evt.file, ["target"] = evt.target, ["act"] = evt.act };
+        return events;
     }
 
     // Every flag and text of the status, by its field name.

@@ -9,6 +9,10 @@ static class TagRegistry
     [
         Entry<LabelComponent>(),
         Entry<_MacrostartComponent>(),
+        Entry<EvtComponent>(),
+        Entry<Evt_removeComponent>(),
+        Entry<Evt_stopComponent>(),
+        Entry<Evt_resumeComponent>(),
     ], StringComparer.Ordinal);
 
     /// <summary>The constructor registered under the class name, or null.</summary>

@@ -2,6 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Novel.Platform.Raylib;
 
+/// <summary>No window can be had: no display, or the display refused one.</summary>
+public sealed class WindowUnavailableException(string message) : Exception(message);
+
 /// <summary>
 /// Asks Xlib whether a display can be opened. Creating a window without one crashes
 /// the process inside raylib, so the player checks first and explains.

@@ -17,6 +17,11 @@ public static class KeyNames
     internal static bool Repeats(KeyboardKey key) => key is KeyboardKey.Backspace or KeyboardKey.Delete
         or KeyboardKey.Left or KeyboardKey.Right or KeyboardKey.Up or KeyboardKey.Down;
 
+    /// <summary>The name of a raylib key, or null for a key the input frame does not name.</summary>
+    internal static string? NameOf(KeyboardKey key) => ByKey.GetValueOrDefault(key);
+
+    static readonly Dictionary<KeyboardKey, string> ByKey = Map.ToDictionary(m => m.Key, m => m.Name);
+
     /// <summary>The canonical spelling of a key name, or null when there is no such key.</summary>
     public static string? Canonical(string name) =>
         Map.FirstOrDefault(m => string.Equals(m.Name, name, StringComparison.OrdinalIgnoreCase)).Name;

@@ -25,13 +25,14 @@ public sealed class RaylibBackend : IBackend
     bool focused = true;
     int touchesBefore;
 
-    /// <exception cref="InvalidOperationException">There is no display to open a window on.</exception>
+    /// <exception cref="WindowUnavailableException">There is no display, or no window could be opened on it.</exception>
     public RaylibBackend(string title, int width, int height, string? fontFile)
     {
-        if (!DisplayCheck.DisplayAvailable()) throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
+        if (!DisplayCheck.DisplayAvailable()) throw new WindowUnavailableException(DisplayCheck.NoDisplayMessage);
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(width, height, title);
+        if (!RL.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (no OpenGL on this display?)");
         RL.SetWindowMinSize(160, 90);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(0);
@@ -70,7 +71,10 @@ public sealed class RaylibBackend : IBackend
             if (RL.IsKeyPressed(key) || (KeyNames.Repeats(key) && RL.IsKeyPressedRepeat(key))) input.KeysPressed.Add(name);
             if (RL.IsKeyDown(key)) input.KeysDown.Add(name);
         }
-        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        // A key pressed and released between two frames shows only in raylib's queue of presses.
+        for (var key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
+            if (KeyNames.NameOf((KeyboardKey)key) is { } name) input.KeysPressed.Add(name);
+        if (input.KeysPressed.Contains("F11")) RL.ToggleBorderlessWindowed();
 
         var typed = new System.Text.StringBuilder();
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())

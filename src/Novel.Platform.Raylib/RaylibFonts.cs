@@ -42,8 +42,9 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
 
     public float LineHeight(float fontSize) => fontSize * LineSpacing;
 
+    /// <summary>Draws at whole pixels so glyphs stay sharp.</summary>
     public void Draw(string text, Vector2 position, float fontSize, Color color) =>
-        RL.DrawTextEx(Current(text), text, position, fontSize, 0, color);
+        RL.DrawTextEx(Current(text), text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), fontSize, 0, color);
 
     Font Current(string text)
     {

@@ -18,12 +18,14 @@ public static class Player
             var game = GameFolder.Load(GameDirectory(options));
             var script = options.InputScript == null ? [] : InputScript.Load(options.InputScript);
             if (!options.Headless && !DisplayCheck.DisplayAvailable()) return Fail(DisplayCheck.NoDisplayMessage);
+            ComponentTypes.AddAssembly(typeof(StateSnapshot).Assembly);
             var exit = 0;
             using (AttachLogs(options.LogFile))
                 LargeStack.Run(() => exit = Play(game, script, options));
             return exit;
         }
-        catch (Exception e) when (e is GameFolderException or InputScriptException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is GameFolderException or InputScriptException or WindowUnavailableException
+                                       or IOException or UnauthorizedAccessException)
         {
             return Fail(e.Message);
         }
@@ -37,7 +39,6 @@ public static class Player
     /// <summary>The game loop; runs on the large-stack thread, which also owns the window.</summary>
     static int Play(GameFolder game, IReadOnlyList<InputCommand> script, PlayerOptions options)
     {
-        ComponentTypes.AddAssembly(typeof(StateSnapshot).Assembly);
         var (width, height) = options.Size ?? (game.WindowWidth, game.WindowHeight);
         using var backend = options.Headless ? new HeadlessBackend(width, height) : OpenWindow(game, width, height);
         if (options.StorageDirectory != null) Storage.Folder = Path.GetFullPath(options.StorageDirectory);

@@ -6,11 +6,12 @@ namespace Novel.Player.Tests;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
-    {
-        if (!DisplayAvailable && !InCi)
-            Skip = "no display: set DISPLAY or install xvfb-run (scripts/install-deps.sh)";
-    }
+    public WindowFactAttribute() => Skip = SkipReason;
+
+    /// <summary>Why window tests cannot run here, or null when they can (or must, in CI).</summary>
+    public static string? SkipReason => DisplayAvailable || InCi
+        ? null
+        : "no display: set DISPLAY or install xvfb-run (scripts/install-deps.sh)";
 
     static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
@@ -20,4 +21,10 @@ public sealed class WindowFactAttribute : FactAttribute
     static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, program)));
+}
+
+/// <summary>A table of window tests; skipped like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute() => Skip = WindowFactAttribute.SkipReason;
 }

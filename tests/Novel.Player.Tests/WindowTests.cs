@@ -93,29 +93,46 @@ public class WindowTests
         Assert.True(differing > 100, $"the Japanese text looks like question marks ({differing} pixels differ)");
     }
 
-    [WindowFact]
-    public void ASoundPlaysAtItsVolumeAndEnds()
+    /// <summary>Peak levels of the mixed output while the tiny game plays one clip on start for 1.5 seconds.</summary>
+    static float[] LevelsOfPlaying(double clipSeconds, bool loop)
     {
         var game = CopyOfTinyGame();
-        WaveFile.WriteTone(Path.Combine(game, "novel", "data", "sound", "tone.wav"), seconds: 0.5, amplitude: 0.8);
+        WaveFile.WriteTone(Path.Combine(game, "novel", "data", "sound", "tone.wav"), clipSeconds, amplitude: 0.8);
         var scene = Path.Combine(game, "scenes", "Main.json");
-        File.WriteAllText(scene, File.ReadAllText(scene).Replace("\"objects\": [", """
+        var loopText = loop ? "true" : "false";
+        File.WriteAllText(scene, File.ReadAllText(scene).Replace("\"objects\": [", $$"""
             "objects": [
               { "name": "speaker", "components": [
-                { "type": "AudioSource", "Clip": "novel/data/sound/tone", "Volume": 0.5, "PlayOnAwake": true } ] },
+                { "type": "AudioSource", "Clip": "novel/data/sound/tone", "Volume": 0.5, "Loop": {{loopText}}, "PlayOnAwake": true } ] },
             """));
         var folder = Fixtures.Scratch();
         var levels = Path.Combine(folder, "levels.txt");
-
         Play(game, folder, "wait 1.5\nquit\n", new Dictionary<string, string?> { [Player.AudioLevelsVariable] = levels });
+        return File.ReadAllLines(levels).Select(l => float.Parse(l, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    }
 
-        var peaks = File.ReadAllLines(levels).Select(l => float.Parse(l, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    [WindowTheory]
+    [InlineData(0.5, false, true)]  // a short sound, loaded whole, ends
+    [InlineData(0.3, true, false)]  // a looping short sound starts again
+    [InlineData(12.0, false, false)] // a long clip streams on past its first buffers
+    public void ASoundPlaysAtItsVolumeUntilItEnds(double clipSeconds, bool loop, bool ends)
+    {
+        var peaks = LevelsOfPlaying(clipSeconds, loop);
         var sounding = peaks.Select((p, i) => (p, i)).Where(x => x.p > 0.01f).Select(x => x.i).ToArray();
         Assert.NotEmpty(sounding);
-        // Heard below the clip's own amplitude (the volume), and silent again once the clip is over.
+        // Heard below the clip's own amplitude: the volume of 0.5 applies.
         Assert.InRange(peaks.Max(), 0.1f, 0.5f * 0.8f + 0.01f);
-        Assert.True(sounding[^1] < peaks.Length - 5, "the sound did not end");
-        Assert.Equal(sounding.Length, sounding[^1] - sounding[0] + 1);
+        var lastBlock = peaks.Length - 1;
+        if (ends)
+        {
+            Assert.True(sounding[^1] < lastBlock - 5, "the sound did not end");
+            Assert.Equal(sounding.Length, sounding[^1] - sounding[0] + 1);
+        }
+        else
+        {
+            // Still sounding in the last tenth of the run (the run is 1.5 s, longer than the short clip).
+            Assert.True(sounding[^1] >= lastBlock - peaks.Length / 10, $"silent from block {sounding[^1]} of {peaks.Length}");
+        }
     }
 
     static string CopyOfTinyGame()

@@ -181,13 +181,15 @@ public class GameManagerTests : EngineTest
     [Fact]
     public void At_the_end_of_a_called_file_the_loop_runs_return()
     {
-        UseComponents("main", Probe("A", false));
-        Game.scenarioManager.addStack("caller", 4, new ParamMap());
-        Game.CurrentComponentIndex = 0;
+        UseComponents("main", Probe("A", false), Probe("B", false));
+        Game.scenarioManager.addStack("main", 0, new ParamMap());
+        Game.CurrentComponentIndex = 1;
         Game.nextOrder();
-        // Until the return tag exists, "[return]" is a call of an undefined macro named "return".
-        Assert.Contains(ErrorLines, l => l.EndsWith("マクロ「return」は存在しません。</color>"));
+        // "[return]" goes back after the caller at index 0, so B runs again.
         Assert.Equal(1, Game.CurrentComponentIndex);
+        Assert.Empty(Game.scenarioManager.qStack);
+        Assert.Single(trace, t => t.StartsWith("B.start"));
+        Assert.Empty(ErrorLines);
     }
 
     [Theory]

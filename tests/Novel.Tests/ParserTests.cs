@@ -12,23 +12,23 @@ public class ParserTests : EngineTest
     public static TheoryData<string, string[]> Scripts => new()
     {
         { "*start\nHello[r]World[p]\n@jump target=*start",
-            ["label@1 name=start", "story@2 val=Hello", "r@2", "story@2 val=World", "p@2", "jump@3 target=*start"] },
+            ["label@1 name=start", "story@2 val=Hello", "r@2", "story@2 val=World", "p@2 name=", "jump@3 target=*start file= index= scene= next=true"] },
         { "* start", ["label@1 name=start"] },
         { "*a*b", ["label@1 name=ab"] },
         { "#Yuki", ["talk_name@1 val=Yuki"] },
         { "# Yuki", ["talk_name@1 val= Yuki"] },
         { "#", ["talk_name@1 val="] },
         { "#Yu'ki", ["talk_name@1 val=Yu"] },
-        { "@jump target=a@b", ["jump@1 target=ab"] },
+        { "@jump target=a@b", ["jump@1 target=ab file= index= scene= next=true"] },
         { "[r] Hello", ["r@1", "story@1 val= Hello"] },
         { "Hello /* note\nstill comment\nend */\n[r]", ["r@4"] },
         { "/* note */ Hello\n[r]", ["r@2"] },
         { "text */ here\n[r]", ["r@2"] },
-        { "/* a\n/* b\n*/\n[r]\n*/\n[p]", ["r@4", "p@6"] },
+        { "/* a\n/* b\n*/\n[r]\n*/\n[p]", ["r@4", "p@6 name="] },
         { "a]b", ["story@1 val=a", "story@1 val=b"] },
         { "Don't go", ["story@1 val=Don"] },
         { "; one\n;two\n\n   \n[r]", ["r@5"] },
-        { "  [r]  \r\n\t[p]\r", ["r@1", "p@2"] },
+        { "  [r]  \r\n\t[p]\r", ["r@1", "p@2 name="] },
         { "[a][b]c", ["a@1", "b@1", "story@1 val=c"] },
         { "x[", ["story@1 val=x", "@1"] },
         { "", [] },
@@ -119,7 +119,7 @@ public class ParserTests : EngineTest
         var component = Game.parser.makeTag("call", param);
         Assert.Equal("[call name=opening index=12 file=prologue text=hello world ]", Lines.Single());
         Assert.Equal("call", component.tagName);
-        Assert.Equal(["name=opening", "index=12", "file=prologue", "text=hello"],
+        Assert.Equal(["target=", "file=prologue", "name=opening", "index=12", "text=hello"],
             component.param.Select(p => p.Key + "=" + p.Value));
     }
 }

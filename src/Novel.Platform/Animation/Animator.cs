@@ -20,6 +20,21 @@ public sealed class Animator : Component
 
     public bool GetBool(string name) => parameters.GetValueOrDefault(name);
 
+    string playing = "";
+
     /// <summary>The name of the animation the model plays now.</summary>
     public string CurrentAnimation => trueOrder.Count > 0 ? trueOrder[^1] : DefaultAnimation;
+
+    /// <summary>Seconds the current animation has played; it starts again when the animation changes.</summary>
+    public float AnimationTime { get; private set; }
+
+    public override void Update()
+    {
+        if (playing != CurrentAnimation)
+        {
+            playing = CurrentAnimation;
+            AnimationTime = 0;
+        }
+        else AnimationTime += Time.DeltaTime;
+    }
 }

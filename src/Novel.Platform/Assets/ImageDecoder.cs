@@ -19,19 +19,4 @@ public static class ImageDecoder
             return null;
         }
     }
-
-    /// <summary>Width and height from the file header without decoding, or null.</summary>
-    public static (int Width, int Height)? ReadSize(byte[] bytes)
-    {
-        try
-        {
-            using var stream = new MemoryStream(bytes);
-            var info = ImageInfo.FromStream(stream);
-            return info is { } i ? (i.Width, i.Height) : null;
-        }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
-        {
-            return null;
-        }
-    }
 }

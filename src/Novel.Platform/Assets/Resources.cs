@@ -20,6 +20,7 @@ public static class Resources
     static readonly string[] SoundExtensions = [".ogg", ".wav", ".mp3"];
     static readonly string[] TemplateExtensions = [".json", ".prefab"];
     static readonly string[] ClipExtensions = [".anim", ".json"];
+    static readonly string[] ModelExtensions = [".glb", ".gltf"];
 
     static readonly Dictionary<string, Texture2D?> textures = new();
     static readonly Dictionary<string, AudioClip?> sounds = new();
@@ -47,30 +48,31 @@ public static class Resources
     }
 
     /// <summary>A PNG or JPEG picture, uploaded once.</summary>
-    public static Texture2D? LoadTexture(string path) => Cached(textures, path, "picture", () =>
+    public static Texture2D? LoadTexture(string path) => Cached(textures, path, () =>
     {
         var file = FindFile(path, PictureExtensions);
-        return file is null ? null : Texture2D.FromBytes(File.ReadAllBytes(file), path);
+        if (file is null) { ReportMissing("picture", path); return null; }
+        return Texture2D.FromBytes(File.ReadAllBytes(file), path);
     });
 
     /// <summary>The whole picture as a sprite with a centred pivot at 100 pixels per unit.</summary>
     public static Sprite? LoadSprite(string path) => LoadTexture(path) is { } t ? Sprite.Whole(t) : null;
 
     /// <summary>An OGG, WAV or MP3 sound with its length.</summary>
-    public static AudioClip? LoadAudioClip(string path) => Cached(sounds, path, "sound", () =>
+    public static AudioClip? LoadAudioClip(string path) => Cached(sounds, path, () =>
     {
         var file = FindFile(path, SoundExtensions);
-        if (file is null) return null;
+        if (file is null) { ReportMissing("sound", path); return null; }
         var length = SoundLength.Of(file);
         if (length is null) DevLog.Error($"sound {path} cannot be read; it plays as silence of no length");
         return new AudioClip(path, file, length ?? 0);
     });
 
     /// <summary>A template (an object tree in JSON) kept outside any scene; copy it with Instantiate.</summary>
-    public static SceneObject? LoadTemplate(string path) => Cached(templates, path, "template", () =>
+    public static SceneObject? LoadTemplate(string path) => Cached(templates, path, () =>
     {
         var file = FindFile(path, TemplateExtensions);
-        if (file is null) return null;
+        if (file is null) { ReportMissing("template", path); return null; }
         try { return SceneReader.ReadTemplate(File.ReadAllText(file), RelativeName(file)); }
         catch (Exception e) when (e is System.Text.Json.JsonException or FormatException)
         {
@@ -80,10 +82,10 @@ public static class Resources
     });
 
     /// <summary>A keyframe animation clip.</summary>
-    public static AnimationClip? LoadAnimationClip(string path) => Cached(clips, path, "animation clip", () =>
+    public static AnimationClip? LoadAnimationClip(string path) => Cached(clips, path, () =>
     {
         var file = FindFile(path, ClipExtensions);
-        if (file is null) return null;
+        if (file is null) { ReportMissing("animation clip", path); return null; }
         try { return AnimationClip.Parse(File.ReadAllText(file), Path.GetFileNameWithoutExtension(path)); }
         catch (Exception e) when (e is System.Text.Json.JsonException or FormatException or InvalidOperationException)
         {
@@ -91,6 +93,14 @@ public static class Resources
             return null;
         }
     });
+
+    /// <summary>The file of a glTF model, or null (reported once).</summary>
+    public static string? FindModel(string path)
+    {
+        var file = FindFile(path, ModelExtensions);
+        if (file is null) ReportMissing("model", path);
+        return file;
+    }
 
     /// <summary>Logs "kind path was not found" the first time only.</summary>
     public static void ReportMissing(string kind, string path)
@@ -100,12 +110,12 @@ public static class Resources
 
     internal static string RelativeName(string file) => Path.GetRelativePath(Root, file);
 
-    static T? Cached<T>(Dictionary<string, T?> cache, string path, string kind, Func<T?> load) where T : class
+    // Loads once per path; a missing or broken resource is logged by its loader and stays null.
+    static T? Cached<T>(Dictionary<string, T?> cache, string path, Func<T?> load) where T : class
     {
         if (cache.TryGetValue(path, out var known)) return known;
         var value = load();
         cache[path] = value;
-        if (value is null) ReportMissing(kind, path);
         return value;
     }
 

@@ -35,6 +35,14 @@ public sealed record TextureCommand(TextureId Texture, PixelRect Source, PixelRe
 /// <summary>One run of text on one line in one colour; Position is the top-left of the run.</summary>
 public sealed record TextCommand(string Text, Vector2 Position, float FontSize, Rgba Color) : DrawCommand;
 
+/// <summary>
+/// Draw a glTF model: its origin at a screen point, sized by the camera's pixels per world unit times
+/// the object's scale, turned by Euler degrees (z, then x, then y), posed at a time of a named animation
+/// ("" for none). Backends that cannot draw models may skip it.
+/// </summary>
+public sealed record ModelCommand(string FilePath, Vector2 ScreenPosition, float PixelsPerUnit, Vector3 Scale,
+    Vector3 RotationDegrees, string Animation, float AnimationTime, Rgba Tint) : DrawCommand;
+
 /// <summary>Everything one frame draws, in painting order.</summary>
 public sealed class DrawList
 {

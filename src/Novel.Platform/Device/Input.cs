@@ -20,7 +20,4 @@ public static class Input
     public static bool GetKeyDown(string key) => frame.KeysPressed.Contains(key);
     public static bool GetKey(string key) => frame.KeysDown.Contains(key);
     public static string TypedText => frame.TypedText;
-
-    /// <summary>Marks this frame's pointer release as taken (by a UI control); PointerReleased stays as it was.</summary>
-    internal static bool ReleaseTakenByUi { get; set; }
 }

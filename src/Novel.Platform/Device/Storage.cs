@@ -7,14 +7,17 @@ namespace Novel.Platform;
 public static class Storage
 {
     static string? folder;
+    static string defaultFolder = DefaultFor("game");
 
+    /// <summary>The folder set (the command line's --storage), else the default of the running game.</summary>
     public static string Folder
     {
-        get => folder ?? DefaultFor("game");
+        get => folder ?? defaultFolder;
         set => folder = value;
     }
 
-    internal static bool IsSet => folder != null;
+    /// <summary>The engine names the default after its game's title.</summary>
+    internal static void UseDefaultFor(string title) => defaultFolder = DefaultFor(title);
 
     public static string DefaultFor(string title)
     {
@@ -37,5 +40,4 @@ public static class Storage
         return full;
     }
 
-    internal static void Reset() => folder = null;
 }

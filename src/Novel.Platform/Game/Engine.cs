@@ -18,7 +18,7 @@ public sealed class Engine
         Backend = backend;
         Game = game;
         Resources.Root = game.Directory;
-        if (!Storage.IsSet) Storage.Folder = Storage.DefaultFor(game.Title);
+        Storage.UseDefaultFor(game.Title);
         SortingLayers.Set(game.SortingLayers);
         Canvas.DefaultReferenceResolution = game.CanvasReferenceSize;
         Graphics.Textures = backend.Textures;
@@ -133,15 +133,25 @@ public sealed class Engine
             DevLog.Error($"scene \"{name}\" not found: {file}");
             return;
         }
-        string json = File.ReadAllText(file);
-        SceneManager.ActiveScene?.Unload();
-        InputField.Focused = null;
-        var scene = new Scene(name);
-        SceneManager.ActiveScene = scene;
-        try { SceneReader.ReadScene(json, Path.GetRelativePath(Game.Directory, file), scene); }
+        var relative = Path.GetRelativePath(Game.Directory, file);
+        System.Text.Json.JsonDocument doc;
+        try
+        {
+            doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file), SceneReader.Options);
+            SceneReader.ObjectList(doc, relative);
+        }
         catch (Exception e) when (e is System.Text.Json.JsonException or FormatException)
         {
-            DevLog.Error($"scene \"{name}\" is broken: {e.Message}");
+            DevLog.Error($"scene \"{name}\" is broken, the scene stays as it is: {e.Message}");
+            return;
+        }
+        using (doc)
+        {
+            SceneManager.ActiveScene?.Unload();
+            InputField.Focused = null;
+            var scene = new Scene(name);
+            SceneManager.ActiveScene = scene;
+            SceneReader.ReadScene(doc, relative, scene);
         }
         ForEachComponent(Lifecycle.Start);
     }

@@ -13,7 +13,7 @@ public sealed class HeadlessBackend(int width, int height) : IBackend
 
     public bool IsHeadless => true;
     public (int Width, int Height) ScreenSize { get; private set; } = (width, height);
-    public bool CloseRequested { get; private set; }
+    public bool CloseRequested => false;
     public IFontMetrics Fonts { get; } = new FixedAdvanceFonts();
     public ITextureStore Textures => textures;
     public IAudioOutput Audio => audio;
@@ -38,8 +38,6 @@ public sealed class HeadlessBackend(int width, int height) : IBackend
     public void Focus(bool focused) => script.Enqueue(f => f.FocusChanged = focused);
 
     public void Resize(int newWidth, int newHeight) => ScreenSize = (newWidth, newHeight);
-
-    public void RequestClose() => CloseRequested = true;
 
     public void PollInput(InputFrame input)
     {

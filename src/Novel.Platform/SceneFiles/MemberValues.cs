@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
@@ -97,6 +96,4 @@ internal static class MemberValues
 
     internal static string Describe(JsonElement v) =>
         v.ValueKind == JsonValueKind.String ? v.GetString()! : v.GetRawText();
-
-    internal static string Invariant(float f) => f.ToString(CultureInfo.InvariantCulture);
 }

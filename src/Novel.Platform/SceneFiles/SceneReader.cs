@@ -21,14 +21,29 @@ public static class SceneReader
     public static void ReadScene(string json, string file, Scene scene)
     {
         using var doc = JsonDocument.Parse(json, Options);
-        var root = doc.RootElement;
-        var list = root.ValueKind == JsonValueKind.Array ? root
-            : root.TryGetProperty("objects", out var objects) ? objects
-            : throw new FormatException($"{file}: a scene file needs an \"objects\" list");
+        ReadScene(doc, file, scene);
+    }
+
+    /// <summary>Builds the objects of a parsed scene file into the scene.</summary>
+    public static void ReadScene(JsonDocument doc, string file, Scene scene)
+    {
+        var list = ObjectList(doc, file);
         var build = new Build(file);
         var built = list.EnumerateArray().Select(e => build.Object(e, scene)).ToList();
         build.ResolveReferences(n => scene.Find(n));
         Wake(built);
+    }
+
+    /// <summary>The list of root objects of a scene file; FormatException when there is none.</summary>
+    public static JsonElement ObjectList(JsonDocument doc, string file)
+    {
+        var root = doc.RootElement;
+        var list = root.ValueKind == JsonValueKind.Array ? root
+            : root.ValueKind == JsonValueKind.Object && root.TryGetProperty("objects", out var objects) ? objects
+            : default;
+        if (list.ValueKind != JsonValueKind.Array || list.EnumerateArray().Any(o => o.ValueKind != JsonValueKind.Object))
+            throw new FormatException($"{file}: a scene file needs an \"objects\" list of objects");
+        return list;
     }
 
     /// <summary>Builds one object tree that belongs to no scene (a template); components are not woken.</summary>

@@ -165,7 +165,7 @@ public sealed class SceneObject
 
     /// <summary>
     /// Calls the method of that name on every component of this object that has one
-    /// (public or not, with matching arguments). False, with a log line, when none has it.
+    /// (public or not, with matching arguments). False when none has it, logged once per object name and method.
     /// </summary>
     public bool SendMessage(string method, params object?[] args)
     {
@@ -177,9 +177,11 @@ public sealed class SceneObject
             found = true;
             m.Invoke(component, ConvertArgs(m, args));
         }
-        if (!found) DevLog.Warning($"SendMessage {method} has no receiver on '{Name}'");
+        if (!found && reportedNoReceiver.Add((Name, method))) DevLog.Warning($"SendMessage {method} has no receiver on '{Name}'");
         return found;
     }
+
+    static readonly HashSet<(string, string)> reportedNoReceiver = new();
 
     static MethodInfo? FindMethod(Type type, string name, int argc)
     {

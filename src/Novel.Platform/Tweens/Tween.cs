@@ -84,30 +84,30 @@ public sealed class Tween
     internal static void StepAll()
     {
         var ending = new List<Tween>();
-        foreach (var tween in running.ToArray())
+        var count = running.Count;
+        for (int i = 0; i < count; i++)
         {
+            var tween = running[i];
             if (tween.IsDone || tween.startFrame >= Time.FrameCount) continue;
             if (tween.Target.IsDestroyed) { tween.IsDone = true; continue; }
             var elapsed = Time.Now - tween.startTime;
             var progress = tween.Seconds <= 0 ? 1f : (float)Math.Min(1, elapsed / tween.Seconds + 1e-7);
             var eased = progress >= 1 ? 1f : tween.curve(progress);
-            Guard(tween, () => tween.apply(eased));
+            try { tween.apply(eased); }
+            catch (Exception e) { Report(tween, e); }
             if (progress >= 1) ending.Add(tween);
         }
         foreach (var tween in ending)
         {
             if (tween.IsDone) continue;
             tween.IsDone = true;
-            if (tween.OnComplete is { } complete) Guard(tween, complete);
+            try { tween.OnComplete?.Invoke(); }
+            catch (Exception e) { Report(tween, e); }
         }
         running.RemoveAll(t => t.IsDone);
     }
 
-    static void Guard(Tween tween, Action action)
-    {
-        try { action(); }
-        catch (Exception e) { DevLog.Error($"tween on '{tween.Target.Name}' failed: {e}"); }
-    }
+    static void Report(Tween tween, Exception e) => DevLog.Error($"tween on '{tween.Target.Name}' failed: {e}");
 
     internal static void Clear() => running.Clear();
 }

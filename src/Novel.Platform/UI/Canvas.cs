@@ -39,10 +39,4 @@ public sealed class Canvas : Component
         var k = ScaleFactor;
         return new Vector2(Screen.Width / 2f + p.X * k, Screen.Height / 2f - p.Y * k);
     }
-
-    public Vector2 ScreenToCanvas(Vector2 s)
-    {
-        var k = ScaleFactor;
-        return new Vector2((s.X - Screen.Width / 2f) / k, (Screen.Height / 2f - s.Y) / k);
-    }
 }

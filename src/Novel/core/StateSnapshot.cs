@@ -11,8 +11,10 @@ public static class StateSnapshot
         ["currentScenario"] = StatusManager.currentScenario,
         ["currentComponentIndex"] = NovelSingleton.HasGameManager ? NovelSingleton.GameManager.CurrentComponentIndex : -1,
         ["variables"] = Variables(),
-        ["message"] = "",
-        ["backlog"] = new JsonArray(),
+        ["message"] = NovelSingleton.HasGameManager ? NovelSingleton.GameView.messageArea.Text : "",
+        ["backlog"] = NovelSingleton.HasGameManager
+            ? new JsonArray(NovelSingleton.GameManager.logManager.arrLog.Select(e => (JsonNode?)e).ToArray())
+            : new JsonArray(),
         ["flags"] = Flags(),
         ["images"] = new JsonObject(),
         ["visible"] = new JsonArray(),

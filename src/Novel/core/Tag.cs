@@ -1,12 +1,18 @@
+using System.Text;
+
 namespace Novel;
 
 /// <summary>A tokenized tag text: its name, the text as given and its ordered parameters.</summary>
 public sealed class Tag
 {
-    readonly string name;
-    readonly string original;
+    // Shared by every tag without parameters; a tag never writes its map after tokenizing.
     static readonly ParamMap NoParameters = new();
 
+    [ThreadStatic] static StringBuilder? keyText, valueText;
+    [ThreadStatic] static Dictionary<string, string>? knownKeys;
+
+    readonly string name;
+    readonly string original;
     readonly ParamMap dicParam = NoParameters;
 
     public Tag(string str)
@@ -35,11 +41,8 @@ public sealed class Tag
     /// <summary>The parameters themselves, for the component base to read without a copy.</summary>
     internal ParamMap Parameters => dicParam;
 
-    [ThreadStatic] static System.Text.StringBuilder? keyText, valueText;
-    [ThreadStatic] static Dictionary<string, string>? knownKeys;
-
     // Parameter names repeat across a story; each is kept once.
-    static string KeyOf(System.Text.StringBuilder key)
+    static string KeyOf(StringBuilder key)
     {
         var known = knownKeys ??= new Dictionary<string, string>(StringComparer.Ordinal);
         var text = key.ToString();
@@ -58,8 +61,8 @@ public sealed class Tag
 
     void ScanParameters(ReadOnlySpan<char> p)
     {
-        var key = keyText ??= new System.Text.StringBuilder();
-        var value = valueText ??= new System.Text.StringBuilder();
+        var key = keyText ??= new StringBuilder();
+        var value = valueText ??= new StringBuilder();
         key.Clear();
         value.Clear();
         bool inValue = false, inQuote = false, valueStarted = false;

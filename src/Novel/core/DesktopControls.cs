@@ -1,0 +1,34 @@
+using Novel;
+using Novel.Platform;
+
+/// <summary>
+/// The keyboard of a desktop player, on the paths a tap takes: Enter and Space advance like a tap
+/// at no object, holding Ctrl skips while it is held, A switches auto mode on and off. Keys typed
+/// into a focused input field are left to it.
+/// </summary>
+public class DesktopControls : Component
+{
+    /// <summary>Seconds between the beats of auto mode switched on with A.</summary>
+    public float autoSeconds = 3;
+
+    bool skipHeld;
+
+    public override void Update()
+    {
+        if (!NovelSingleton.HasGameManager || NovelSingleton.GameManager.scene is not { } scene) return;
+        if (InputField.Focused != null) return;
+
+        if (Input.GetKeyDown("Enter") || Input.GetKeyDown("Space")) scene.tapAtNoObject();
+
+        var held = Input.GetKey("LeftControl") || Input.GetKey("RightControl");
+        if (held && !skipHeld) scene.startSkip();
+        else if (!held && skipHeld && StatusManager.FlagSkiiping) scene.stopSkip();
+        skipHeld = held;
+
+        if (Input.GetKeyDown("A"))
+        {
+            if (StatusManager.FlagAuto) scene.stopAuto();
+            else scene.startAuto(autoSeconds);
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace Novel;
+
+/// <summary>delay: seconds per typing step until the end of the next typed text.</summary>
+public class DelayComponent : MessageTag
+{
+    public DelayComponent()
+    {
+        originalParam = new ParamMap { ["speed"] = "0.02" };
+        arrayVitalParam = ["speed"];
+    }
+
+    public override void start()
+    {
+        scene.MessageSpeed = FloatParam("speed", scene.MessageSpeed);
+        gameManager.nextOrder();
+    }
+}

@@ -1,0 +1,17 @@
+namespace Novel;
+
+/// <summary>story: types "val" onto the page; the typing runs the next tag when the text is out.</summary>
+public class StoryComponent : MessageTag
+{
+    public StoryComponent()
+    {
+        originalParam = new ParamMap { ["val"] = "" };
+        arrayVitalParam = ["val"];
+    }
+
+    public override void start()
+    {
+        StatusManager.enableNextOrder = false;
+        scene.coroutineShowMessage(param["val"]);
+    }
+}

@@ -1,0 +1,25 @@
+namespace Novel;
+
+/// <summary>[elsif exp=...]: the next branch of the open block, taken when no branch was and the condition is "true".</summary>
+public class ElsifComponent : AbstractComponent
+{
+    bool inBlock;
+
+    public ElsifComponent()
+    {
+        originalParam = new ParamMap { ["exp"] = "" };
+        arrayVitalParam = ["exp"];
+    }
+
+    public override void before() => inBlock = BranchDecision.Before(gameManager.scenarioManager, tagName);
+
+    public override void start()
+    {
+        if (inBlock)
+        {
+            if (ExpObject.calc(param["exp"]) == "true") gameManager.scenarioManager.changeIfStack(false);
+            else StatusManager.setSkipOrder();
+        }
+        gameManager.nextOrder();
+    }
+}

@@ -1,0 +1,21 @@
+namespace Novel;
+
+/// <summary>
+/// [macro name=x] ... [endmacro]: defines the macro x at this tag. The story passes the body over;
+/// a tag named x later runs it.
+/// </summary>
+public class MacroComponent : AbstractComponent
+{
+    public MacroComponent()
+    {
+        originalParam = new ParamMap { ["name"] = "" };
+        arrayVitalParam = ["name"];
+    }
+
+    public override void start()
+    {
+        StatusManager.setSkipOrder();
+        gameManager.scenarioManager.addMacro(param["name"], StatusManager.currentScenario, gameManager.CurrentComponentIndex);
+        gameManager.nextOrder();
+    }
+}

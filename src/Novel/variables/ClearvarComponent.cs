@@ -1,0 +1,17 @@
+namespace Novel;
+
+/// <summary>[clearvar name=f]: empties the whole scope.</summary>
+public class ClearvarComponent : AbstractComponent
+{
+    public ClearvarComponent()
+    {
+        originalParam = new ParamMap { ["name"] = "" };
+        arrayVitalParam = ["name"];
+    }
+
+    public override void start()
+    {
+        StatusManager.variable.remove(param["name"]);
+        gameManager.nextOrder();
+    }
+}

@@ -1,0 +1,18 @@
+namespace Novel;
+
+/// <summary>[flag exp="f.route=north"]: stores the text after "=" as it is, unevaluated.</summary>
+public class FlagComponent : AbstractComponent
+{
+    public FlagComponent()
+    {
+        originalParam = new ParamMap { ["exp"] = "" };
+        arrayVitalParam = ["exp"];
+    }
+
+    public override void start()
+    {
+        var assignment = new ExpObject(param["exp"]);
+        StatusManager.variable.set(assignment.type + "." + assignment.name, assignment.exp);
+        gameManager.nextOrder();
+    }
+}

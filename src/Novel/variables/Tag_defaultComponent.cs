@@ -1,0 +1,17 @@
+namespace Novel;
+
+/// <summary>[tag_default tag=x]: later tags whose "tag" parameter is empty get x.</summary>
+public class Tag_defaultComponent : AbstractComponent
+{
+    public Tag_defaultComponent()
+    {
+        originalParam = new ParamMap { ["tag"] = "" };
+        arrayVitalParam = ["tag"];
+    }
+
+    public override void start()
+    {
+        StatusManager.TagDefaultVal = param["tag"];
+        gameManager.nextOrder();
+    }
+}

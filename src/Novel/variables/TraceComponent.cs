@@ -1,0 +1,16 @@
+namespace Novel;
+
+/// <summary>[trace exp=f]: writes the scope's variables to the developer log.</summary>
+public class TraceComponent : AbstractComponent
+{
+    public TraceComponent()
+    {
+        originalParam = new ParamMap { ["exp"] = "" };
+    }
+
+    public override void start()
+    {
+        StatusManager.variable.trace(param["exp"]);
+        gameManager.nextOrder();
+    }
+}

@@ -1,0 +1,63 @@
+using Novel.Platform;
+
+namespace Novel.Player.Tests;
+
+/// <summary>Input scripts played into the tiny game on the headless backend.</summary>
+[Collection("engine")]
+public class ScriptRunnerTests
+{
+    sealed record Played(int Frames, int Clicks, double Seconds);
+
+    static Played Play(string script, double? endSeconds = null)
+    {
+        Played? played = null;
+        LargeStack.Run(() =>
+        {
+            using var backend = new HeadlessBackend(320, 240);
+            var engine = new Engine(backend, GameFolder.Load(Fixtures.TinyGame));
+            engine.Start();
+            var clicks = 0;
+            SceneManager.ActiveScene!.Find("Button")!.GetComponent<UiButton>()!.OnClick.AddListener(() => clicks++);
+            var start = Time.Now;
+            var runner = new ScriptRunner(engine, "in.txt", endSeconds);
+            runner.Run(InputScript.Parse(script, "in.txt"));
+            played = new Played(backend.FramesDrawn, clicks, Time.Now - start);
+        });
+        return played!;
+    }
+
+    [Theory]
+    [InlineData("press Button", 1)]
+    [InlineData("press Canvas/Button", 1)]
+    [InlineData("press label", 1)]
+    [InlineData("tap 70 190", 1)]
+    [InlineData("tap 250 70", 0)]
+    [InlineData("tap", 0)]
+    [InlineData("press Button\npress Button", 2)]
+    public void TapsReachTheButtonUnderThem(string script, int clicks)
+    {
+        var played = Play(script);
+        Assert.Equal(clicks, played.Clicks);
+        Assert.Equal(2 * script.Split('\n').Length, played.Frames);
+    }
+
+    [Theory]
+    [InlineData("wait 0", 0)]
+    [InlineData("wait 0.5", 31)] // the first frame covers no time
+    [InlineData("idle", 1)]      // the tiny game is quiet at once, but a frame always runs
+    [InlineData("key Enter\ntype abc", 2)]
+    [InlineData("quit\nwait 5\ntap", 0)]
+    [InlineData("screenshot none.png", 0)]
+    public void EachCommandRunsItsFrames(string script, int frames)
+    {
+        Assert.Equal(frames, Play(script).Frames);
+    }
+
+    [Fact]
+    public void TheEndSecondsCutAWaitShort()
+    {
+        var played = Play("wait 5\ntap 70 190", endSeconds: 1);
+        Assert.InRange(played.Seconds, 1, 1 + 1.5 / 60);
+        Assert.Equal(0, played.Clicks);
+    }
+}

@@ -1,0 +1,73 @@
+using Novel.Platform;
+
+namespace Novel.Tests;
+
+public class MacroTests : ScenarioTest
+{
+    static readonly string Greet = "[macro name=greet]\n" + Mark("{mp.name}:{mp.who};") + "\n[endmacro]";
+
+    [Fact]
+    public void A_macro_runs_its_body_with_its_arguments_and_goes_on_after_the_call()
+    {
+        PlayLines(Greet, Mark("defined;"), "[greet who=Ann]", Mark("after;"), "[greet who=Bo]", Mark("end"));
+        Assert.Equal("defined;greet:Ann;after;greet:Bo;end", LogVar);
+        Assert.Equal(0, Scenarios.macroNum);
+        Assert.Empty(Scenarios.qStack);
+    }
+
+    [Fact]
+    public void The_call_of_a_macro_is_logged_and_its_mp_holds_the_call_parameters_in_order()
+    {
+        PlayLines("[macro name=m]", "[trace exp=mp]", "[endmacro]", "[s]", "*go", "[m who=Ann]");
+        LargeStack.Run(() => Game.startTag("[jump target=*go]"));
+        Assert.Contains("[call who=Ann name=m index=0 file=main ]", Lines);
+        Assert.Contains("<color=green>[trace]mp\ntarget=\nfile=main\nwho=Ann\nname=m\nindex=0\ncaller_index=5\ncaller_file=main\n" +
+            "-----------------</color>", Lines);
+    }
+
+    [Fact]
+    public void A_macro_argument_with_a_space_keeps_only_its_first_word()
+    {
+        // The call is rebuilt unquoted: "who=Ann Lee name=greet" gives who "Ann" and a key "Leename".
+        PlayLines(Greet, "[greet who='Ann Lee']");
+        Assert.Equal("null:Ann;", LogVar);
+    }
+
+    [Fact]
+    public void Macros_called_inside_a_macro_return_to_their_own_callers()
+    {
+        PlayLines(Greet, "[macro name=twice]", Mark("<{mp.who}"), "[greet who={mp.who}]", "[greet who=again]", Mark(">"),
+            "[endmacro]", "[twice who=Cy]", Mark("end"));
+        Assert.Equal("<Cygreet:Cy;greet:again;>end", LogVar);
+        Assert.Equal(0, Scenarios.macroNum);
+    }
+
+    [Fact]
+    public void A_macro_defined_in_one_file_runs_from_another()
+    {
+        Play(("main", Greet + "\n[jump file=other]"), ("other", "[greet who=Di]\n" + Mark("other")));
+        Assert.Equal("greet:Di;other", LogVar);
+        Assert.Equal("other", StatusManager.currentScenario);
+    }
+
+    [Fact]
+    public void An_undefined_macro_is_reported_twice_and_the_story_stops_at_the_call()
+    {
+        PlayLines(Mark("a"), "[greet who=Ann]", Mark("b"), Greet);
+        Assert.Equal([
+            ErrorAt("main", 2, "マクロ「greet」は見つかりませんでした"),
+            ErrorAt("main", 2, "マクロ「greet」は存在しません。"),
+        ], ErrorLines);
+        Assert.Equal("a", LogVar);
+        Assert.Equal(1, Game.CurrentComponentIndex);
+    }
+
+    [Fact]
+    public void If_blocks_in_a_definition_being_passed_over_do_not_end_it()
+    {
+        PlayLines("[macro name=m]", "[if exp=true]", Mark("in"), "[else]", "[endif]", "[elsif exp=true]", "[endmacro]", Mark("out"));
+        Assert.Equal("out", LogVar);
+        Assert.Empty(ErrorLines);
+        Assert.Equal(0, Scenarios.ifNum);
+    }
+}

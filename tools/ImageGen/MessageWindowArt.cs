@@ -1,0 +1,86 @@
+namespace ImageGen;
+
+/// <summary>
+/// The demo's message window art: a rounded translucent panel with a light border, and a dusk
+/// backdrop for the stage behind it.
+/// </summary>
+public static class MessageWindowArt
+{
+    public const int FrameWidth = 1200, FrameHeight = 210;
+    const float Radius = 28, Border = 3;
+
+    public static void Write(string gameDir)
+    {
+        Save(gameDir, "novel/data/images/system/message_frame", FrameWidth, FrameHeight, Frame);
+        Save(gameDir, "novel/data/images/background/dusk", 1280, 720, Dusk);
+    }
+
+    static (int, int, int, int) Frame(int x, int y)
+    {
+        // Distance inside the rounded rectangle's edge (negative outside).
+        var qx = MathF.Max(MathF.Abs(x + 0.5f - FrameWidth / 2f) - (FrameWidth / 2f - Radius), 0);
+        var qy = MathF.Max(MathF.Abs(y + 0.5f - FrameHeight / 2f) - (FrameHeight / 2f - Radius), 0);
+        var inside = Radius - MathF.Sqrt(qx * qx + qy * qy);
+        if (qx == 0 || qy == 0)
+            inside = MathF.Min(FrameWidth / 2f - MathF.Abs(x + 0.5f - FrameWidth / 2f), FrameHeight / 2f - MathF.Abs(y + 0.5f - FrameHeight / 2f));
+        var coverage = Math.Clamp(inside + 0.5f, 0, 1);
+        if (coverage <= 0) return (0, 0, 0, 0);
+
+        var t = y / (float)FrameHeight;
+        var fill = (R: Mix(30, 12, t), G: Mix(38, 16, t), B: Mix(78, 40, t), A: Mix(215, 235, t));
+        var border = Math.Clamp(Border + 0.5f - inside, 0, 1);
+        var highlight = MathF.Abs(inside - 7) < 0.75f ? 0.18f : 0;
+        float r = Blend(fill.R, 214, border), g = Blend(fill.G, 224, border), b = Blend(fill.B, 255, border);
+        r = Blend(r, 255, highlight); g = Blend(g, 255, highlight); b = Blend(b, 255, highlight);
+        var a = Blend(fill.A, 255, border) * coverage;
+        return ((int)r, (int)g, (int)b, (int)a);
+    }
+
+    static (int, int, int, int) Dusk(int x, int y)
+    {
+        var sky = y < 300
+            ? (Mix(22, 110, y / 300f), Mix(28, 70, y / 300f), Mix(70, 140, y / 300f))
+            : (Mix(110, 244, (y - 300) / 220f), Mix(70, 156, (y - 300) / 220f), Mix(140, 112, (y - 300) / 220f));
+        if (y > 520) sky = (244, 156, 112);
+
+        var far = 470 + 40 * MathF.Sin(x / 180f) + 18 * MathF.Sin(x / 57f + 1);
+        var near = 560 + 55 * MathF.Sin(x / 260f + 2) + 12 * MathF.Sin(x / 41f);
+        if (y > near) return (26, 20, 42, 255);
+        if (y > far) return (58, 40, 78, 255);
+
+        var (mx, my) = (x - 1010f, y - 150f);
+        var moon = MathF.Sqrt(mx * mx + my * my);
+        if (moon < 46) return (250, 242, 222, 255);
+        if (moon < 90) sky = (Blend(sky.Item1, 250, (90 - moon) / 180), Blend(sky.Item2, 242, (90 - moon) / 180), Blend(sky.Item3, 222, (90 - moon) / 180));
+
+        var star = y < 330 && Hash(x, y) % 1500 == 0;
+        return star ? (255, 255, 240, 255) : ((int)sky.Item1, (int)sky.Item2, (int)sky.Item3, 255);
+    }
+
+    static uint Hash(int x, int y)
+    {
+        var h = (uint)x * 374761393u + (uint)y * 668265263u;
+        h = (h ^ (h >> 13)) * 1274126177u;
+        return h ^ (h >> 16);
+    }
+
+    static float Mix(float from, float to, float t) => from + (to - from) * Math.Clamp(t, 0, 1);
+
+    static float Blend(float under, float over, float amount) => under + (over - under) * amount;
+
+    static void Save(string gameDir, string path, int width, int height, Func<int, int, (int R, int G, int B, int A)> colour)
+    {
+        var rgba = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                var (r, g, b, a) = colour(x, y);
+                var i = (y * width + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = ((byte)r, (byte)g, (byte)b, (byte)a);
+            }
+        var file = Path.Combine(gameDir, path + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, PngWriter.Encode(width, height, rgba));
+        Console.WriteLine(file);
+    }
+}

@@ -186,4 +186,17 @@ public class EventManagerTests : EngineTest
         Assert.False(StatusManager.nextClickShowMessage);
         Assert.Equal(index, Game.CurrentComponentIndex);
     }
+
+    [Fact]
+    public void The_state_dump_lists_each_event_by_object_name()
+    {
+        UseGame(("main", Room));
+        Play("main");
+        Register("desk", EventParams("desk", "main", "*look", extra: ("note", "wood")));
+        Register("door", EventParams("", "hall", "*out", act: "hover"));
+
+        var events = StateSnapshot.Capture()["events"]!.ToJsonString();
+
+        Assert.Equal("""{"desk":{"file":"main","target":"*look","act":"click"},"door":{"file":"hall","target":"*out","act":"hover"}}""", events);
+    }
 }

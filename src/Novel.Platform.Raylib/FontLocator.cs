@@ -18,8 +18,16 @@ public static class FontLocator
     {
         return NamedFont(gameDirectory, namedFonts)
             ?? FolderFont(gameDirectory)
-            ?? Preferred(Lines(fontconfig("fc-list", [":lang=ja", "file"])))
+            ?? JapaneseFont(fontconfig)
             ?? Preferred(Lines(fontconfig("fc-match", ["-f", "%{file}\n", "sans-serif"])));
+    }
+
+    /// <summary>fontconfig's own pick for Japanese when it has Japanese glyphs, else any font that has them.</summary>
+    static string? JapaneseFont(Func<string, string[], string> fontconfig)
+    {
+        var japanese = Lines(fontconfig("fc-list", [":lang=ja", "file"])).ToList();
+        var pick = Lines(fontconfig("fc-match", ["-f", "%{file}\n", "sans-serif:lang=ja"])).FirstOrDefault();
+        return Preferred(pick != null && japanese.Contains(pick) ? [pick] : []) ?? Preferred(japanese);
     }
 
     public static string? Find(string? gameDirectory, IEnumerable<string> namedFonts) => Find(gameDirectory, namedFonts, RunTool);

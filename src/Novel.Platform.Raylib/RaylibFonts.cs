@@ -56,6 +56,8 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     void Rebuild()
     {
         stale = false;
+        // Text already queued this frame still samples the old atlas: draw it before the atlas goes.
+        Rlgl.DrawRenderBatchActive();
         Unload();
         if (fontData != null)
         {

@@ -16,10 +16,10 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
 
     double Elapsed => Time.Now - start;
 
-    public bool Ended => quit || engine.Backend.CloseRequested || (endSeconds is { } end && Elapsed >= end);
+    bool Ended => quit || engine.Backend.CloseRequested || (endSeconds is { } end && Elapsed >= end);
 
     /// <summary>Runs one frame with scripted input added; false once the run has ended.</summary>
-    public bool Frame(Action<InputFrame>? inject = null)
+    bool Frame(Action<InputFrame>? inject = null)
     {
         if (Ended) return false;
         engine.RunFrame(inject);

@@ -57,6 +57,25 @@ public sealed class RoutineTests
         Assert.False(host.IsRoutineRunning("r"));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0f)]
+    public void A_routine_started_in_update_that_waits_nothing_resumes_in_the_next_frame_not_this_one(float? seconds)
+    {
+        using var game = new TestGame();
+        int? startedIn = null, resumedIn = null;
+        IEnumerator Body()
+        {
+            startedIn = Time.FrameCount;
+            yield return seconds is { } s ? new WaitForSeconds(s) : null;
+            resumedIn = Time.FrameCount;
+        }
+        var host = new SceneObject("host").AddComponent(new Probe());
+        host.OnUpdate = () => { if (startedIn is null) host.StartRoutine("tap", Body()); };
+        game.Frames(3);
+        Assert.Equal(startedIn + 1, resumedIn);
+    }
+
     [Fact]
     public void Routines_of_one_name_run_side_by_side_and_stop_together()
     {

@@ -129,6 +129,20 @@ public sealed class TemplateTests
     }
 
     [Fact]
+    public void A_copied_collider_without_a_size_still_follows_its_sprite()
+    {
+        using var game = new TestGame();
+        var original = new SceneObject("area");
+        var renderer = original.AddComponent(new SpriteRenderer { Sprite = Resources.LoadSprite("novel/data/images/system/area") });
+        original.AddComponent<BoxCollider2D>();
+        var copy = original.Instantiate();
+        copy.GetComponent<SpriteRenderer>()!.Sprite = Resources.LoadSprite("novel/data/images/background/room");
+        Assert.Equal(new Vector2(3.2f, 2.4f), copy.GetComponent<BoxCollider2D>()!.Size);
+        Assert.Equal(new Vector2(0.4f, 0.4f), original.GetComponent<BoxCollider2D>()!.Size);
+        Assert.NotNull(renderer.Sprite);
+    }
+
+    [Fact]
     public void Changes_to_the_template_reach_later_copies()
     {
         using var game = new TestGame();

@@ -59,10 +59,9 @@ public sealed class TweenTests
     public void All_per_frame_callbacks_of_a_frame_come_before_its_end_callbacks()
     {
         using var game = new TestGame();
-        var obj = new SceneObject("t");
         var order = new List<string>();
-        Tween.Value(obj, 0, 1, 0, "linear", _ => order.Add("a-update"), () => order.Add("a-end"));
-        Tween.Value(obj, 0, 1, 1, "linear", _ => order.Add("b-update"), () => order.Add("b-end"));
+        Tween.Value(new SceneObject("a"), 0, 1, 0, "linear", _ => order.Add("a-update"), () => order.Add("a-end"));
+        Tween.Value(new SceneObject("b"), 0, 1, 1, "linear", _ => order.Add("b-update"), () => order.Add("b-end"));
         game.Frames(1);
         Assert.Equal(["a-update", "b-update", "a-end"], order);
     }
@@ -87,6 +86,22 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void A_new_tween_replaces_a_running_one_of_the_same_kind_on_the_same_object()
+    {
+        using var game = new TestGame();
+        var obj = new SceneObject("audio");
+        var ends = new List<string>();
+        float volume = -1;
+        Tween.Value(obj, 1, 0, 1, "linear", v => volume = v, () => ends.Add("fade-out"));
+        game.Frames(10);
+        Tween.Value(obj, 0, 0.8f, 0.5f, "linear", v => volume = v, () => ends.Add("fade-in"));
+        Tween.Move(obj, new System.Numerics.Vector3(1, 0, 0), 0.2f, "linear", local: true, () => ends.Add("move"));
+        game.Frames(60);
+        Assert.Equal(["move", "fade-in"], ends);
+        Assert.Equal(0.8f, volume);
+    }
+
+    [Fact]
     public void Tweens_of_a_destroyed_or_stopped_object_end_silently()
     {
         using var game = new TestGame();
@@ -106,10 +121,9 @@ public sealed class TweenTests
     public void An_unknown_ease_is_logged_once_and_runs_linear()
     {
         using var game = new TestGame();
-        var obj = new SceneObject("t");
         var values = new List<float>();
-        Tween.Value(obj, 0, 1, 1, "wobbly", values.Add, null);
-        Tween.Value(obj, 0, 1, 1, "wobbly", (Action<float>?)null, null);
+        Tween.Value(new SceneObject("a"), 0, 1, 1, "wobbly", values.Add, null);
+        Tween.Value(new SceneObject("b"), 0, 1, 1, "wobbly", (Action<float>?)null, null);
         game.Frames(30);
         Assert.Equal(29 / 60f, values[^1], 3); // started before frame 1, which runs at time 0
         Assert.Single(game.Log, e => e.Message.Contains("wobbly"));

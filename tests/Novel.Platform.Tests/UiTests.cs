@@ -85,6 +85,19 @@ public sealed class UiTests
     }
 
     [Fact]
+    public void A_field_made_from_a_template_shows_the_typed_text_in_its_text_child()
+    {
+        using var game = new TestGame();
+        var field = Resources.LoadTemplate("Prefabs/InputField")!.Instantiate();
+        field.SetParent(game.Find("Canvas"));
+        game.Backend.Tap(160, 140);
+        game.Backend.Type("Mina");
+        game.Frames(3);
+        Assert.Equal("Mina", SceneObject.Find("inputText")!.GetComponent<UiText>()!.Text);
+        Assert.Single(game.Engine.LastFrame.Commands.OfType<TextCommand>(), t => t.Text == "Mina");
+    }
+
+    [Fact]
     public void A_scroll_view_lays_out_its_content_clips_it_and_scrolls_by_dragging()
     {
         using var game = new TestGame();

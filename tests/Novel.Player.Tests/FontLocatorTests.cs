@@ -16,11 +16,13 @@ public sealed class FontLocatorTests : IDisposable
         return path;
     }
 
-    Func<string, string[], string> Fontconfig(string japanese, string fallback) =>
+    /// <summary>A fontconfig that lists <paramref name="japanese"/>, picks <paramref name="japanesePick"/> for Japanese and <paramref name="fallback"/> otherwise.</summary>
+    Func<string, string[], string> Fontconfig(string japanese, string fallback, string japanesePick = "") =>
         (program, args) => program switch
         {
             "fc-list" when args.SequenceEqual([":lang=ja", "file"]) => japanese,
-            "fc-match" => fallback,
+            "fc-match" when args[^1] == "sans-serif:lang=ja" => japanesePick,
+            "fc-match" when args[^1] == "sans-serif" => fallback,
             _ => "",
         };
 
@@ -53,6 +55,18 @@ public sealed class FontLocatorTests : IDisposable
         var found = FontLocator.Find(Path.Combine(root, "game"), [],
             Fontconfig($"{collection}: \n{single}: \n/nowhere/gone.ttf:\n", fallback));
         Assert.Equal(single, found);
+    }
+
+    [Fact]
+    public void FontconfigsOwnJapanesePickCountsWhenItHasJapaneseGlyphs()
+    {
+        var proportional = Touch("sys/ipagp.ttf");
+        var mono = Touch("sys/ipag.ttf");
+        var latin = Touch("sys/DejaVuSans.ttf");
+        var list = $"{mono}:\n{proportional}:\n";
+        Assert.Equal(proportional, FontLocator.Find(null, [], Fontconfig(list, latin, japanesePick: proportional + "\n")));
+        // A pick without Japanese glyphs (fontconfig's best effort) is passed over.
+        Assert.Equal(mono, FontLocator.Find(null, [], Fontconfig(list, latin, japanesePick: latin + "\n")));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public static class NovelProcess
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static string PlayerAssembly { get; } = Path.Combine(AppContext.BaseDirectory, "Novel.Player.dll");
+    public static string PlayerAssembly { get; } = Path.Combine(AppContext.BaseDirectory, "novel.dll");
 
     /// <summary>Runs novel with the arguments; <paramref name="withDisplay"/> puts it under Xvfb when no display is set.</summary>
     public static Result Run(IEnumerable<string> arguments, bool withDisplay,

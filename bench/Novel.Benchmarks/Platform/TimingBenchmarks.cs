@@ -16,11 +16,10 @@ public class TimingBenchmarks
         Routines.Clear();
         Tween.Clear();
         Time.Reset();
-        var obj = new SceneObject("host", null);
-        var host = obj.AddComponent(new Host());
+        var host = new SceneObject("host", null).AddComponent(new Host());
         for (int i = 0; i < 1000; i++)
         {
-            Tween.Value(obj, 0, 1, 1e6f, i % 2 == 0 ? "easeInOutQuad" : "linear", _ => { }, null);
+            Tween.Value(new SceneObject("tweened" + i, null), 0, 1, 1e6f, i % 2 == 0 ? "easeInOutQuad" : "linear", _ => { }, null);
             host.StartRoutine("tick", Forever());
         }
     }

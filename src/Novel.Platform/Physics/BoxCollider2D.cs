@@ -8,12 +8,14 @@ namespace Novel.Platform;
 /// </summary>
 public sealed class BoxCollider2D : Component
 {
-    Vector2? size;
+    /// <summary>The size given to this collider, if any.</summary>
+    public Vector2? SizeOverride { get; set; }
 
+    [Derived]
     public Vector2 Size
     {
-        get => size ?? (SceneObject?.GetComponent<SpriteRenderer>()?.Sprite?.BoundsSize ?? Vector2.One);
-        set => size = value;
+        get => SizeOverride ?? (SceneObject?.GetComponent<SpriteRenderer>()?.Sprite?.BoundsSize ?? Vector2.One);
+        set => SizeOverride = value;
     }
 
     public Vector2 Offset { get; set; }

@@ -53,6 +53,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>Viewport width over height in pixels, unless set; ResetAspect goes back to that.</summary>
+    [Derived]
     public float Aspect
     {
         get => aspect ?? (PixelRect.Height > 0 ? PixelRect.Width / PixelRect.Height : 1);

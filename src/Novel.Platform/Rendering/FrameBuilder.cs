@@ -134,6 +134,7 @@ public sealed class FrameBuilder
                         break;
                     case InputField field:
                         if (field.BackgroundColor.A > 0) list.Add(new FillCommand(r, field.BackgroundColor));
+                        if (field.TextComponent != null) break;
                         var shown = field.Text.Length > 0 ? field.Text + (field.IsFocused ? "|" : "") : field.Placeholder;
                         var color = field.Text.Length > 0 ? field.TextColor : field.PlaceholderColor;
                         Paint(list, shown, color, field.FontSize * scale, TextAnchor.MiddleLeft, r with { X = r.X + 4, Width = r.Width - 8 }, false, 1);

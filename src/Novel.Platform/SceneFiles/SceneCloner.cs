@@ -69,7 +69,8 @@ internal static class SceneCloner
             if (memberCache.TryGetValue(type, out var known)) return known;
             const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public;
             var members = type.GetFields(flags).Where(f => !f.IsInitOnly).Cast<MemberInfo>()
-                .Concat(type.GetProperties(flags).Where(p => p.CanRead && p.CanWrite && p.SetMethod!.IsPublic && p.GetIndexParameters().Length == 0))
+                .Concat(type.GetProperties(flags).Where(p => p.CanRead && p.CanWrite && p.SetMethod!.IsPublic && p.GetIndexParameters().Length == 0
+                    && !Attribute.IsDefined(p, typeof(DerivedAttribute))))
                 .Where(m => IsData(MemberValues.MemberType(m)))
                 .ToArray();
             memberCache[type] = members;

@@ -183,7 +183,19 @@ public sealed class SceneObject
 
     static readonly HashSet<(string, string)> reportedNoReceiver = new();
 
+    static readonly Dictionary<(Type, string, int), MethodInfo?> methods = new();
+
     static MethodInfo? FindMethod(Type type, string name, int argc)
+    {
+        lock (methods)
+        {
+            if (!methods.TryGetValue((type, name, argc), out var method))
+                methods[(type, name, argc)] = method = LookUpMethod(type, name, argc);
+            return method;
+        }
+    }
+
+    static MethodInfo? LookUpMethod(Type type, string name, int argc)
     {
         for (var t = type; t != null; t = t.BaseType)
         {

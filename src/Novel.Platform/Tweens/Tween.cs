@@ -6,6 +6,8 @@ namespace Novel.Platform;
 /// A tween animates a value, a position or a scale of a scene object over a time with a named ease.
 /// It is stepped once a frame from the frame after it was started: per-frame callbacks of all tweens
 /// first, then the end callbacks. The end therefore always arrives in a later frame, also for a time of 0.
+/// A new tween replaces a running one of the same kind on the same object (that one ends without its
+/// end callback), so two fades of one object never fight or both report their end.
 /// </summary>
 public sealed class Tween
 {
@@ -16,8 +18,15 @@ public sealed class Tween
     readonly double startTime;
     readonly int startFrame;
 
-    Tween(SceneObject target, float seconds, string? ease, Action<float> apply, Action? onComplete)
+    enum Kind { Value, Move, Scale }
+
+    readonly Kind kind;
+
+    Tween(Kind kind, SceneObject target, float seconds, string? ease, Action<float> apply, Action? onComplete)
     {
+        foreach (var other in running)
+            if (other.Target == target && other.kind == kind) other.IsDone = true;
+        this.kind = kind;
         Target = target;
         Seconds = Math.Max(0, seconds);
         curve = Ease.Resolve(ease);
@@ -40,7 +49,7 @@ public sealed class Tween
     /// <summary>Animates a number from, to; onUpdate gets the current value every frame.</summary>
     public static Tween Value(SceneObject target, float from, float to, float seconds, string? ease,
         Action<float>? onUpdate, Action? onComplete) =>
-        new(target, seconds, ease, t => onUpdate?.Invoke(from + (to - from) * t), onComplete);
+        new(Kind.Value, target, seconds, ease, t => onUpdate?.Invoke(from + (to - from) * t), onComplete);
 
     /// <summary>
     /// Animates a number and calls methods by name: onUpdate(value) on the target's components every
@@ -59,7 +68,7 @@ public sealed class Tween
     public static Tween Move(SceneObject target, Vector3 to, float seconds, string? ease, bool local, Action? onComplete = null)
     {
         var from = local ? target.LocalPosition : target.Position;
-        return new(target, seconds, ease, t =>
+        return new(Kind.Move, target, seconds, ease, t =>
         {
             var p = Vector3.Lerp(from, to, t);
             if (local) target.LocalPosition = p; else target.Position = p;
@@ -70,7 +79,7 @@ public sealed class Tween
     public static Tween Scale(SceneObject target, Vector3 to, float seconds, string? ease = null, Action? onComplete = null)
     {
         var from = target.LocalScale;
-        return new(target, seconds, ease, t => target.LocalScale = Vector3.Lerp(from, to, t), onComplete);
+        return new(Kind.Scale, target, seconds, ease, t => target.LocalScale = Vector3.Lerp(from, to, t), onComplete);
     }
 
     /// <summary>Stops every tween of the object; their end callbacks do not run.</summary>

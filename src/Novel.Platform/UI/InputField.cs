@@ -4,7 +4,9 @@ namespace Novel.Platform;
 
 /// <summary>
 /// A one-line text field over its object's UiRect. A press on it focuses it; typed text goes to the
-/// focused field; Backspace deletes; Enter ends the edit (OnEndEdit) and drops the focus.
+/// focused field; Backspace deletes; Enter ends the edit (OnEndEdit) and drops the focus. With a
+/// TextComponent the typed text is shown by that text (kept equal to Text); otherwise the field
+/// draws it itself.
 /// </summary>
 public sealed class InputField : Component
 {
@@ -19,6 +21,7 @@ public sealed class InputField : Component
     /// <summary>Most characters the field takes; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
     public bool Interactable { get; set; } = true;
+    public UiText? TextComponent { get; set; }
 
     public UiEvent OnValueChanged { get; } = new();
     public UiEvent OnEndEdit { get; } = new();
@@ -41,7 +44,11 @@ public sealed class InputField : Component
             var cut = char.IsLowSurrogate(Text[^1]) && Text.Length > 1 ? 2 : 1;
             Text = Text[..^cut];
         }
-        if (Text != before) OnValueChanged.Invoke();
+        if (Text != before)
+        {
+            if (TextComponent != null) TextComponent.Text = Text;
+            OnValueChanged.Invoke();
+        }
         if (Input.GetKeyDown("Enter") || Input.GetKeyDown("KeypadEnter"))
         {
             Focused = null;

@@ -8,6 +8,10 @@ static class TagRegistry
     static readonly Dictionary<string, Func<AbstractComponent>> Constructors = new(
     [
         Entry<LabelComponent>(),
+        Entry<EvtComponent>(),
+        Entry<Evt_removeComponent>(),
+        Entry<Evt_stopComponent>(),
+        Entry<Evt_resumeComponent>(),
         Entry<_MacrostartComponent>(),
         Entry<StoryComponent>(),
         Entry<RComponent>(),
@@ -47,10 +51,6 @@ static class TagRegistry
         Entry<Input_setComponent>(),
         Entry<Tag_defaultComponent>(),
         Entry<Reset_tag_defaultComponent>(),
-        Entry<EvtComponent>(),
-        Entry<Evt_removeComponent>(),
-        Entry<Evt_stopComponent>(),
-        Entry<Evt_resumeComponent>(),
     ], StringComparer.Ordinal);
 
     /// <summary>The constructor registered under the class name, or null.</summary>

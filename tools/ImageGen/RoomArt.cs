@@ -4,9 +4,9 @@ namespace ImageGen;
 /// The pictures of the demo's room chapter: a study at dusk (window, clock, bookshelf, desk with
 /// a lamp and a letter), the letter close up, a button plaque and a round close button.
 /// </summary>
-public static class RoomPictures
+public static class RoomArt
 {
-    public static void Draw(string gameDir)
+    public static void Write(string gameDir)
     {
         Save(gameDir, "novel/data/images/background/room_study", Study());
         Save(gameDir, "novel/data/images/image/room_letter", Letter());

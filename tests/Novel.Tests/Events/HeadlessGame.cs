@@ -14,13 +14,17 @@ sealed class HeadlessGame : IDisposable
     readonly string folder;
     readonly Engine engine;
 
-    public HeadlessGame(string fixture, params (string name, string text)[] scenarios)
+    /// <param name="files">Files written over the copy: a path inside the game folder and its text.</param>
+    public HeadlessGame(string fixture, params (string path, string text)[] files)
     {
         folder = Path.Combine(Path.GetTempPath(), "novel-events-" + Guid.NewGuid().ToString("N"));
         Copy(fixture, folder);
-        Directory.CreateDirectory(Path.Combine(folder, "novel/data/scenario"));
-        foreach (var (name, text) in scenarios)
-            File.WriteAllText(Path.Combine(folder, "novel/data/scenario", name + ".txt"), text);
+        foreach (var (path, text) in files)
+        {
+            var file = Path.Combine(folder, path);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, text);
+        }
 
         ComponentTypes.AddAssembly(typeof(StateSnapshot).Assembly);
         var game = GameFolder.Load(folder);
@@ -29,6 +33,9 @@ sealed class HeadlessGame : IDisposable
         engine.Start();
         Idle();
     }
+
+    /// <summary>The file of the scenario of that name.</summary>
+    public static (string path, string text) Scenario(string name, string text) => ("novel/data/scenario/" + name + ".txt", text);
 
     /// <summary>Runs frames until the story waits for the player (nothing timed is left), at most the seconds given.</summary>
     public void Idle(double maxSeconds = 30)

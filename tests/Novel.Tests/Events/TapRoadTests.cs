@@ -13,7 +13,8 @@ public class TapRoadTests : ScenarioTest, IDisposable
 
     HeadlessGame? game;
 
-    HeadlessGame Start(params (string name, string text)[] scenarios) => game = new HeadlessGame(Fixture, scenarios);
+    HeadlessGame Start(params (string name, string text)[] scenarios) =>
+        game = new HeadlessGame(Fixture, scenarios.Select(s => HeadlessGame.Scenario(s.name, s.text)).ToArray());
 
     void IDisposable.Dispose()
     {

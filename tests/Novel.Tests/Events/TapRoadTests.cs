@@ -56,6 +56,25 @@ public class TapRoadTests : ScenarioTest, IDisposable
         Assert.Empty(ErrorLines);
     }
 
+    [Fact]
+    public void A_picture_given_an_event_becomes_tappable_and_its_event_can_be_replaced()
+    {
+        var play = Start(("main", Script(
+            "*start",
+            "[image_new name=vase storage=button x=1 y=-1]",
+            "[image_show name=vase time=0]",
+            "[evt name=vase target=*first]",
+            "[evt name=vase target=*second]",
+            "[s]",
+            "*first", Mark("1"), "[s]",
+            "*second", Mark("2"), "[s]")));
+
+        play.Press("vase");
+
+        Assert.Equal("2", LogVar);
+        Assert.Equal("true", Game.imageManager.getImage("vase")!.getParam("event"));
+    }
+
     // The look jumps back by the caller index: at an s tag the s tag runs again, at an l tag the story goes on.
     [Theory]
     [InlineData("[s]", "3", "aL", 4)]

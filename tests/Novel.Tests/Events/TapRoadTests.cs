@@ -72,7 +72,7 @@ public class TapRoadTests : ScenarioTest, IDisposable
         play.Press("vase");
 
         Assert.Equal("2", LogVar);
-        Assert.Equal("true", Game.imageManager.getImage("vase")!.getParam("event"));
+        Assert.Equal("true", (string?)StateSnapshot.Capture()["images"]?["vase"]?["event"]);
     }
 
     // The look jumps back by the caller index: at an s tag the s tag runs again, at an l tag the story goes on.

@@ -65,6 +65,13 @@ public sealed class CameraAndColliderTests
         Assert.Equal("below", Physics2D.OverlapPoint(Vector2.Zero)?.SceneObject.Name);
         var near = Area("near", "background", 9, -6);
         Assert.Equal("near", Physics2D.OverlapPoint(Vector2.Zero)?.SceneObject.Name);
+        var picture = new SceneObject("picture") { Position = new Vector3(0, 0, 5) };
+        picture.AddComponent(new BoxCollider2D { Size = Vector2.One });
+        var fore = new SceneObject("fore");
+        fore.SetParent(picture);
+        fore.AddComponent(new SpriteRenderer { SortingLayerName = "front", SortingOrder = 0 });
+        Assert.Equal("picture", Physics2D.OverlapPoint(Vector2.Zero)?.SceneObject.Name);
+        picture.Destroy();
         below.Destroy();
         near.Destroy();
         Assert.Null(Physics2D.OverlapPoint(Vector2.Zero));

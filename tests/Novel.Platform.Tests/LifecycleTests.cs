@@ -68,6 +68,29 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_component_is_destroyed_with_its_object_or_when_removed_and_its_routines_stop()
+    {
+        using var game = new TestGame();
+        var camera = new SceneObject("Background Color Camera").AddComponent<Camera>();
+        var other = new SceneObject("other");
+        var probe = other.AddComponent(new Probe());
+        int ticks = 0;
+        IEnumerator Tick() { while (true) { ticks++; yield return null; } }
+        probe.StartRoutine("tick", Tick());
+        Assert.False(camera.IsDestroyed);
+        SceneManager.LoadScene("Second");
+        game.Frames(1);
+        Assert.True(camera.IsDestroyed);
+        var kept = new SceneObject("kept").AddComponent(new Probe());
+        kept.StartRoutine("tick", Tick());
+        kept.SceneObject.RemoveComponent(kept);
+        Assert.True(kept.IsDestroyed);
+        var before = ticks;
+        game.Frames(2);
+        Assert.Equal(before, ticks);
+    }
+
+    [Fact]
     public void Parenting_keeps_local_or_world_positions_and_refuses_cycles()
     {
         using var game = new TestGame();

@@ -27,6 +27,9 @@ public sealed class TextLayoutTests
     [InlineData("あいう「かき」", 80, new[] { "あいう", "「かき」" })]
     [InlineData("あいう「かき", 80, new[] { "あいう", "「かき" })]
     [InlineData("」」」」」」", 80, new[] { "」」」」」」" })]
+    [InlineData("あいう。\nか", 60, new[] { "あい", "う。", "か" })]
+    [InlineData("abc。\nか", 30, new[] { "abc。", "か" })]
+    [InlineData("abc。\n", 30, new[] { "abc。", "" })]
     [InlineData("「「「「「「", 80, new[] { "「「「「", "「「" })]
     [InlineData("あいう「「か", 80, new[] { "あいう", "「「か" })]
     [InlineData("ab あいう", 80, new[] { "ab あい", "う" })]
@@ -51,11 +54,12 @@ public sealed class TextLayoutTests
     [Fact]
     public void Wrapping_keeps_every_character_but_the_spaces_at_breaks_and_fits_the_width_but_for_hanging_stops()
     {
-        var chars = Gen.Char["あ。「xy 」"];
+        var chars = Gen.Char["あ。「xy 」\n"];
         Gen.String[chars, 0, 60].Select(Gen.Int[40, 300]).Sample((text, width) =>
         {
             var lines = Wrap(text, width);
-            Assert.Equal(text.Replace(" ", ""), string.Concat(lines).Replace(" ", ""));
+            Assert.Equal(text.Replace(" ", "").Replace("\n", ""), string.Concat(lines).Replace(" ", ""));
+            Assert.True(lines.Count > text.Count(c => c == '\n'));
             foreach (var line in lines)
             {
                 var body = line.TrimEnd('。', '」', ' ');

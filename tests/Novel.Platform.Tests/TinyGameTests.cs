@@ -66,6 +66,20 @@ public sealed class TinyGameTests
     }
 
     [Fact]
+    public void The_screen_point_of_a_name_is_that_of_the_first_object_so_named_that_has_one()
+    {
+        using var game = new TestGame();
+        new SceneObject("lamp");
+        var button = new SceneObject("lamp") { LocalPosition = new Vector3(100, 50, 0) };
+        button.SetParent(game.Find("Canvas"));
+        button.AddComponent(new UiRect { Size = new Vector2(40, 20) });
+        button.AddComponent<UiButton>();
+        var point = game.Engine.ScreenPointOf("lamp")!.Value;
+        Near.Equal(new Vector2(260, 70), new Vector2(point.X, point.Y));
+        Assert.Null(game.Engine.ScreenPointOf("nobody"));
+    }
+
+    [Fact]
     public void The_click_area_screen_point_is_its_centre()
     {
         using var game = new TestGame();
@@ -156,6 +170,18 @@ public sealed class TinyGameTests
         game.Backend.Focus(true);
         game.Frames(3);
         Assert.Equal([true, false], pauses);
+    }
+
+    [Fact]
+    public void A_web_page_opened_headless_is_logged_and_the_game_goes_to_the_background_and_back()
+    {
+        using var game = new TestGame();
+        var pauses = new List<bool>();
+        new SceneObject("probe").AddComponent(new Probe { OnPause = pauses.Add });
+        Assert.True(Device.OpenUrl("https://example.com/"));
+        game.Frames(3);
+        Assert.Equal([true, false], pauses);
+        Assert.Contains(game.Log, e => e.Message == "open URL: https://example.com/");
     }
 
     [Fact]

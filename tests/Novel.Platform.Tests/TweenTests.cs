@@ -112,6 +112,7 @@ public sealed class TweenTests
         Tween.Value(b, 0, 1, 0.1f, null, (Action<float>?)null, () => ends++);
         a.Destroy();
         Tween.StopAll(b);
+        Assert.True(game.Engine.IsQuiet);
         game.Frames(10);
         Assert.Equal(0, ends);
         Assert.True(game.Engine.IsQuiet);

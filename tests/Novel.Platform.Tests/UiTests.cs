@@ -56,6 +56,19 @@ public sealed class UiTests
     }
 
     [Fact]
+    public void A_text_changed_between_frames_is_laid_out_again()
+    {
+        using var game = new TestGame();
+        var text = game.Find("title").GetComponent<UiText>()!;
+        game.Frames(1);
+        text.Text = "Hello again";
+        text.Color = text.Color.WithAlpha(0.5f);
+        game.Frames(1);
+        var drawn = game.Engine.LastFrame.Commands.OfType<TextCommand>().Single(t => t.Position.Y < 30);
+        Assert.Equal(("Hello again", 0.5f), (drawn.Text, drawn.Color.A));
+    }
+
+    [Fact]
     public void A_transparent_text_draws_nothing()
     {
         using var game = new TestGame();

@@ -4,7 +4,10 @@ using Novel.Platform;
 
 namespace Novel.Benchmarks.Platform;
 
-/// <summary>Building one frame's draw list: 500 sprites to sort and project, 2,000 characters of wrapped rich text.</summary>
+/// <summary>
+/// Building one frame's draw list: 500 sprites to sort and project, 2,000 characters of wrapped rich
+/// text (laid out once and reused while it stays the same; LayOutText measures a fresh layout).
+/// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
@@ -57,6 +60,14 @@ public class FrameBenchmarks
     {
         builder.Build(SceneManager.ActiveScene, list);
         return list.Commands.Count;
+    }
+
+    /// <summary>Laying the 2,000 characters out again, as after every change of the text.</summary>
+    [Benchmark]
+    public int LayOutText()
+    {
+        var text = SceneObject.Find("message_area")!.GetComponent<UiText>()!;
+        return TextLayout.Layout(RichText.Parse(text.Text, text.Color), text.FontSize, 1100, Graphics.Fonts).Count;
     }
 
     [Benchmark]

@@ -18,7 +18,7 @@ public static class Device
 
     /// <summary>
     /// Opens a URL outside the game (the window backend sets it; returns false when it could not).
-    /// Null: URLs are written to the log instead (headless).
+    /// The headless backend's writes it to the log; null: URLs are only written to the log.
     /// </summary>
     public static Func<string, bool>? UrlOpener { get; set; }
 

@@ -25,7 +25,8 @@ public sealed class Engine
         Graphics.Fonts = backend.Fonts;
         AudioSystem.Output = backend.Audio;
         Device.SupportMail = game.SupportMail;
-        if (backend.IsHeadless) Device.UrlOpener = null;
+        if (backend is HeadlessBackend headless) Device.UrlOpener = headless.OpenUrl;
+        else if (backend.IsHeadless) Device.UrlOpener = null;
         Ads.Reset();
         Ads.Settings = game.Ads;
         Routines.Clear();

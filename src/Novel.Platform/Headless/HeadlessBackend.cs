@@ -39,8 +39,22 @@ public sealed class HeadlessBackend(int width, int height) : IBackend
 
     public void Resize(int newWidth, int newHeight) => ScreenSize = (newWidth, newHeight);
 
+    /// <summary>
+    /// Opens a URL the headless way: writes it to the log, and, as a browser would, sends the game
+    /// to the background in the next frame and brings it back in the frame after.
+    /// </summary>
+    public bool OpenUrl(string url)
+    {
+        DevLog.Log($"open URL: {url}");
+        Focus(false);
+        Focus(true);
+        return true;
+    }
+
+    /// <summary>The next scripted frame's input; a key is held only in the frame that presses it.</summary>
     public void PollInput(InputFrame input)
     {
+        input.KeysDown.Clear();
         if (script.Count > 0) script.Dequeue()(input);
     }
 

@@ -130,14 +130,14 @@ public sealed class FrameBuilder
                         else list.Add(new FillCommand(r, image.Color));
                         break;
                     case UiText text:
-                        Paint(list, text.Text, text.Color, text.FontSize * scale, text.Anchor, r, text.WordWrap, text.LineSpacing);
+                        Paint(list, text.Text, text.Color, text.FontSize * scale, text.Anchor, r, text.WordWrap, text.LineSpacing, text.Layout);
                         break;
                     case InputField field:
                         if (field.BackgroundColor.A > 0) list.Add(new FillCommand(r, field.BackgroundColor));
                         if (field.TextComponent != null) break;
                         var shown = field.Text.Length > 0 ? field.Text + (field.IsFocused ? "|" : "") : field.Placeholder;
                         var color = field.Text.Length > 0 ? field.TextColor : field.PlaceholderColor;
-                        Paint(list, shown, color, field.FontSize * scale, TextAnchor.MiddleLeft, r with { X = r.X + 4, Width = r.Width - 8 }, false, 1);
+                        Paint(list, shown, color, field.FontSize * scale, TextAnchor.MiddleLeft, r with { X = r.X + 4, Width = r.Width - 8 }, false, 1, null);
                         break;
                 }
             }
@@ -153,10 +153,11 @@ public sealed class FrameBuilder
         if (innerClip != clip) list.Add(new ClipCommand(clip));
     }
 
-    static void Paint(DrawList list, string text, Rgba color, float fontSize, TextAnchor anchor, PixelRect rect, bool wrap, float spacing)
+    static void Paint(DrawList list, string text, Rgba color, float fontSize, TextAnchor anchor, PixelRect rect, bool wrap,
+        float spacing, TextLayoutCache? cache)
     {
         if (color.A <= 0) return;
-        TextPainter.Paint(list.Commands, text, color, fontSize, anchor, rect, wrap, spacing);
+        TextPainter.Paint(list.Commands, text, color, fontSize, anchor, rect, wrap, spacing, cache);
     }
 
     static bool Overlaps(PixelRect a, PixelRect b) =>

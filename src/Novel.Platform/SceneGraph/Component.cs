@@ -11,7 +11,12 @@ public abstract class Component
     /// <summary>True once Start has run.</summary>
     internal bool Started { get; set; }
 
-    public bool IsActiveAndEnabled => Enabled && SceneObject is { ActiveInHierarchy: true };
+    public bool IsActiveAndEnabled => Enabled && !Removed && SceneObject is { ActiveInHierarchy: true };
+
+    /// <summary>True once the component was removed or its object destroyed; it then no longer exists in the scene.</summary>
+    public bool IsDestroyed => Removed || SceneObject is null || SceneObject.IsDestroyed;
+
+    internal bool Removed { get; set; }
 
     /// <summary>Called when the component is added to an object (fields from a scene file are already set).</summary>
     public virtual void Awake() { }

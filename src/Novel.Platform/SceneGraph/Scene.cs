@@ -16,8 +16,13 @@ public sealed class Scene(string name)
 
     internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
 
-    /// <summary>Every object of the scene, depth first in painting order.</summary>
-    public IEnumerable<SceneObject> AllObjects() => roots.ToArray().SelectMany(r => r.SelfAndDescendants());
+    /// <summary>Every object of the scene as it is now, depth first in painting order.</summary>
+    public IReadOnlyList<SceneObject> AllObjects()
+    {
+        var list = new List<SceneObject>();
+        foreach (var root in roots) root.CollectInto(list);
+        return list;
+    }
 
     /// <summary>Destroys every object of the scene.</summary>
     public void Unload()

@@ -117,13 +117,18 @@ public sealed class SceneObject
         return current;
     }
 
-    /// <summary>This object and all below it, depth first, parents before children.</summary>
-    public IEnumerable<SceneObject> SelfAndDescendants()
+    /// <summary>This object and all below it, depth first, parents before children, as they are now.</summary>
+    public IReadOnlyList<SceneObject> SelfAndDescendants()
     {
-        yield return this;
-        foreach (var child in children.ToArray())
-            foreach (var d in child.SelfAndDescendants())
-                yield return d;
+        var list = new List<SceneObject>();
+        CollectInto(list);
+        return list;
+    }
+
+    internal void CollectInto(List<SceneObject> list)
+    {
+        list.Add(this);
+        foreach (var child in children) child.CollectInto(list);
     }
 
     // ---- components ----
@@ -149,6 +154,7 @@ public sealed class SceneObject
     public void RemoveComponent(Component component)
     {
         if (!components.Remove(component)) return;
+        component.Removed = true;
         Routines.StopAll(component);
         component.OnDestroy();
     }

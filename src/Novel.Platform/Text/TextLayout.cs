@@ -55,8 +55,9 @@ public static class TextLayout
                 width = 0;
                 if (start > i)
                 {
-                    // Stops and closing brackets hung on the line just ended.
+                    // Stops and closing brackets hung on the line just ended; a line break right after them is that line's.
                     while (start < glyphs.Count && IsSpace(glyphs[start].Text)) start++;
+                    if (start < glyphs.Count && glyphs[start].Text == "\n") start++;
                     i = start - 1;
                     continue;
                 }

@@ -6,11 +6,17 @@ namespace Novel.Platform;
 public static class TextPainter
 {
     public static void Paint(List<DrawCommand> output, string markup, Rgba color, float fontSize, TextAnchor anchor,
-        PixelRect rect, bool wrap, float lineSpacing = 1)
+        PixelRect rect, bool wrap, float lineSpacing = 1) =>
+        Paint(output, markup, color, fontSize, anchor, rect, wrap, lineSpacing, null);
+
+    internal static void Paint(List<DrawCommand> output, string markup, Rgba color, float fontSize, TextAnchor anchor,
+        PixelRect rect, bool wrap, float lineSpacing, TextLayoutCache? cache)
     {
         if (markup.Length == 0 || fontSize <= 0) return;
         var fonts = Graphics.Fonts;
-        var lines = TextLayout.Layout(RichText.Parse(markup, color), fontSize, wrap && rect.Width > 0 ? rect.Width : null, fonts);
+        float? width = wrap && rect.Width > 0 ? rect.Width : null;
+        var lines = cache?.Get(markup, color, fontSize, width, fonts)
+            ?? TextLayout.Layout(RichText.Parse(markup, color), fontSize, width, fonts);
         var lineHeight = fonts.LineHeight(fontSize) * lineSpacing;
         var blockHeight = lines.Count * lineHeight;
         var column = (int)anchor % 3;

@@ -42,7 +42,8 @@ public sealed class Tween
     public Action? OnComplete { get; }
     public bool IsDone { get; private set; }
 
-    public static int Count => running.Count;
+    /// <summary>Tweens still running (a stopped one no longer counts).</summary>
+    public static int Count => running.Count(t => !t.IsDone);
 
     public void Stop() => IsDone = true;
 

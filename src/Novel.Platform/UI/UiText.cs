@@ -14,4 +14,6 @@ public sealed class UiText : Component
     public TextAnchor Anchor { get; set; } = TextAnchor.UpperLeft;
     public bool WordWrap { get; set; } = true;
     public float LineSpacing { get; set; } = 1;
+
+    internal TextLayoutCache Layout { get; } = new();
 }

@@ -12,11 +12,15 @@ public class DesktopControls : Component
     public float autoSeconds = 3;
 
     bool skipHeld;
+    bool fieldFocused;
 
     public override void Update()
     {
         if (!NovelSingleton.HasGameManager || NovelSingleton.GameManager.scene is not { } scene) return;
-        if (InputField.Focused != null) return;
+        // The frame whose Enter ended an edit still belongs to the field.
+        var typing = InputField.Focused != null || fieldFocused;
+        fieldFocused = InputField.Focused != null;
+        if (typing) return;
 
         if (Input.GetKeyDown("Enter") || Input.GetKeyDown("Space")) scene.tapAtNoObject();
 

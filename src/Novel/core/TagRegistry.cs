@@ -38,6 +38,7 @@ static class TagRegistry
         Entry<ElseComponent>(),
         Entry<EndifComponent>(),
         Entry<SComponent>(),
+        Entry<WaitComponent>(),
         Entry<NoneComponent>(),
         Entry<SceneComponent>(),
         Entry<CalcComponent>(),

@@ -6,7 +6,7 @@ namespace Novel;
 public abstract class MessageTag : AbstractComponent
 {
     /// <summary>The scene driver of the player scene.</summary>
-    protected SceneInit scene => gameManager.scene ?? throw new InvalidOperationException("the player scene has no SceneInit");
+    protected SceneInit scene => gameManager.scene ?? throw new InvalidOperationException("プレイヤーシーンに SceneInit がありません");
 
     /// <summary>The parameter as a decimal number; otherwise the fallback, after reporting it.</summary>
     protected float FloatParam(string key, float fallback)

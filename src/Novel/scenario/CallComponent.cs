@@ -19,6 +19,7 @@ public class CallComponent : AbstractComponent
 
         var scenarioManager = gameManager.scenarioManager;
         scenarioManager.addStack(StatusManager.currentScenario, gameManager.CurrentComponentIndex, param);
+        OpenBlocks.RememberCall(scenarioManager.qStack[^1], scenarioManager.countIfStack());
 
         var jump = (JumpComponent)gameManager.parser.makeTag(jumpText);
         jump.start();

@@ -40,6 +40,8 @@ public class JumpComponent : AbstractComponent
         gameManager.CurrentComponentIndex = index;
         StatusManager.currentScenario = file;
         Moved = true;
+        if (gameManager.scenarioManager.getScenario(file) is { } target)
+            OpenBlocks.LeaveTo(gameManager.scenarioManager, target.arrayComponent, index);
 
         if (param["scene"] == "new")
         {

@@ -25,12 +25,12 @@ public static class ColorX
     /// <summary>Six upper-case digits of red, green and blue; opacity is ignored.</summary>
     public static string RGBToHex(Rgba color) => Pair(color.R) + Pair(color.G) + Pair(color.B);
 
+    // The channel is rounded to a whole 0..255 first (a half to even), so both digits come from the
+    // same value: 127.6 gives "80", not "70".
     static string Pair(float channel)
     {
-        var v = Math.Clamp(channel, 0, 1) * 255;
-        var high = (int)Math.Floor(v / 16);
-        var low = (int)Math.Round(v, MidpointRounding.ToEven) % 16;
-        return GetHex(high) + GetHex(low);
+        var v = (int)Math.Round(Math.Clamp(channel, 0, 1) * 255, MidpointRounding.ToEven);
+        return GetHex(v / 16) + GetHex(v % 16);
     }
 
     public static string GetHex(int num) => Digits[num].ToString();

@@ -4,7 +4,8 @@ namespace Novel;
 
 /// <summary>
 /// [input_set flag=f.name target=*label]: when the player has typed something, stores it, removes
-/// the field and jumps to the label; with nothing typed it leaves everything as it is and waits.
+/// the field and jumps to the label; with nothing typed it leaves everything as it is (the field
+/// takes the keyboard again) and waits.
 /// </summary>
 public class Input_setComponent : AbstractComponent
 {
@@ -23,7 +24,12 @@ public class Input_setComponent : AbstractComponent
             return;
         }
         var text = DisplayedText(display);
-        if (text == "") return;
+        if (text == "")
+        {
+            // A tap elsewhere took the keyboard from the field: give it back for the next try.
+            SceneObject.Find(InputComponent.FieldName)?.GetComponentInChildren<InputField>()?.Focus();
+            return;
+        }
 
         StatusManager.variable.set(param["flag"], text);
         SceneObject.Find(InputComponent.FieldName)?.Destroy();

@@ -70,4 +70,15 @@ public class MacroTests : ScenarioTest
         Assert.Empty(ErrorLines);
         Assert.Equal(0, Scenarios.ifNum);
     }
+
+    [Fact]
+    public void A_macro_body_of_thousands_of_tags_is_passed_over_and_run()
+    {
+        var body = Enumerable.Repeat("[calc exp=\"f.n={f.n|0}+1\"]", 20_000);
+        PlayLines(["[macro name=count]", .. body, "[endmacro]", "[count]", "[count]", Mark("{f.n}")]);
+        Assert.Equal("40000", LogVar);
+        Assert.Equal(0, Scenarios.macroNum);
+        Assert.Empty(Scenarios.qStack);
+        Assert.Empty(ErrorLines);
+    }
 }

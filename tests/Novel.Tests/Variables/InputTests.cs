@@ -4,40 +4,44 @@ namespace Novel.Tests;
 
 public class InputTests : ScenarioTest
 {
-    static readonly string InputGame = Path.Combine(AppContext.BaseDirectory, "fixtures", "flow", "input");
+    // [input] puts the field up; each tap tries [input_set] until a name was typed.
+    static readonly (string, string) Story = ("main", string.Join("\n",
+        "[input]", "[jump target=*set next=false]", "*set", "[input_set flag=f.name target=*named]",
+        Mark("empty;"), "[jump target=*set next=false]", "*named", Mark("named {f.name}"), "[s]"));
 
-    readonly HeadlessBackend backend = new(320, 240);
-    Engine? engine;
-
-    void StartGame()
-    {
-        Storage.Folder = Path.Combine(Path.GetTempPath(), "novel-input-tests");
-        engine = new Engine(backend, GameFolder.Load(InputGame));
-        engine.Start();
-        LargeStack.Run(() =>
+    // A template in the other usual shape: the field on the frame, its typed text shown by the text child.
+    const string TextChildTemplate = """
         {
-            Assert.True(Game.loadScenario("main"));
-            Game.nextOrder();
-        });
-    }
+          "name": "Frame",
+          "components": [ { "type": "UiRect", "Size": [160, 30] }, { "type": "InputField", "TextComponent": "inputText" } ],
+          "children": [ { "name": "inputText", "components": [ { "type": "UiRect", "Size": [150, 30] }, { "type": "UiText" } ] } ]
+        }
+        """;
 
-    void Frame() => engine!.RunFrame();
+    static FlowGame Start(bool textChild) => new(FlowGame.Fixture, [Story],
+        textChild ? [("Prefabs/InputField.json", TextChildTemplate)] : []);
+
+    public static TheoryData<string, bool> Names => new()
+    {
+        { "Ann", false },
+        { "名前", false },
+        { "Zoë 😀", false },
+        { "Zoë 😀", true },
+    };
 
     [Theory]
-    [InlineData("Ann")]
-    [InlineData("名前")]
-    [InlineData("Zoë 😀")]
-    public void The_typed_name_is_stored_and_the_field_removed_and_the_story_jumps(string name)
+    [MemberData(nameof(Names))]
+    public void The_typed_name_is_stored_and_the_field_removed_and_the_story_jumps(string name, bool textChild)
     {
-        StartGame();
+        using var game = Start(textChild);
+        game.Idle();
         var field = SceneObject.Find("Canvas/InputField");
         Assert.NotNull(field);
-        Assert.Equal(new System.Numerics.Vector3(0, 40, 0), field.LocalPosition);
-        Assert.True(field.FindChild("inputText")!.GetComponent<InputField>()!.IsFocused);
+        Assert.True(field.GetComponentInChildren<InputField>()!.IsFocused);
 
-        backend.Type(name);
-        Frame();
-        Tap();
+        game.Backend.Type(name);
+        game.Frames(1);
+        game.Tap();
 
         Assert.Equal("named " + name, LogVar);
         Assert.Equal(name, StatusManager.variable.get("f.name"));
@@ -45,19 +49,32 @@ public class InputTests : ScenarioTest
     }
 
     [Fact]
+    public void The_field_keeps_the_templates_own_layout_under_the_canvas()
+    {
+        using var game = Start(textChild: false);
+        game.Idle();
+        var field = SceneObject.Find("Canvas/InputField")!;
+        Assert.Equal(new System.Numerics.Vector3(0, 40, 0), field.LocalPosition);
+    }
+
+    [Fact]
     public void With_nothing_typed_input_set_keeps_the_field_and_does_not_advance()
     {
-        StartGame();
-        Tap();
+        using var game = Start(textChild: false);
+        game.Idle();
+        game.Tap();
         Assert.Equal(3, Game.CurrentComponentIndex);
         Assert.Equal("", LogVar);
-        Assert.NotNull(SceneObject.Find("InputField"));
+        Assert.Equal("null", StatusManager.variable.get("f.name"));
+        var field = SceneObject.Find("InputField")!.GetComponentInChildren<InputField>()!;
+        Assert.True(field.IsFocused);
 
-        Tap();
+        // typed now, taken by the next try: the tap after the waiting input_set runs the tag after it
+        game.Backend.Type("Bo");
+        game.Frames(1);
+        game.Tap();
         Assert.Equal("empty;", LogVar);
-        backend.Type("Bo");
-        Frame();
-        Tap();
+        game.Tap();
         Assert.Equal("empty;named Bo", LogVar);
     }
 

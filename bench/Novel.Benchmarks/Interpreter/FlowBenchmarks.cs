@@ -1,0 +1,46 @@
+using System.Text;
+using BenchmarkDotNet.Attributes;
+using Novel.Platform;
+
+namespace Novel.Benchmarks.Interpreter;
+
+/// <summary>
+/// Flow control per round: passing over a false if branch of many tags, a macro call and its
+/// return, and one round of a loop that jumps back. Allocations per round must not grow with rounds.
+/// </summary>
+[MemoryDiagnoser]
+public class FlowBenchmarks
+{
+    public const int BranchTags = 10_000;
+    GameManager game = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        NovelSingleton.clearSingleton();
+        game = NovelSingleton.GameManager;
+        Add("branch", "[if exp=false]\n" + Repeat("[calc exp=\"f.n={f.n|0}+1\"]", BranchTags) + "[endif]\n[s]");
+        Add("macro", "[macro name=m]\n[calc exp=\"f.n={mp.x}\"]\n[endmacro]\n*go\n[m x=1]\n[s]");
+        Add("loop", "*loop\n[calc exp=\"f.i={f.i|0}+1\"]\n[if exp=\"{f.i}<0\"]\n[endif]\n[jump target=*loop next=false]");
+        Run("macro", "");
+    }
+
+    void Add(string name, string text) => game.scenarioManager.addScenario(name, game.parser.parseScript(text));
+
+    static string Repeat(string line, int count) => new StringBuilder().Insert(0, line + "\n", count).ToString();
+
+    void Run(string file, string label)
+    {
+        StatusManager.releaseSkipOrder();
+        LargeStack.Run(() => game.startTag("[jump file=" + file + " target=" + label + "]"));
+    }
+
+    [Benchmark(OperationsPerInvoke = BranchTags)]
+    public void SkippedBranchTag() => Run("branch", "");
+
+    [Benchmark]
+    public void MacroCallAndReturn() => Run("macro", "go");
+
+    [Benchmark]
+    public void LoopRound() => Run("loop", "loop");
+}

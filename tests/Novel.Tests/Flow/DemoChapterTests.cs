@@ -1,0 +1,71 @@
+using Novel.Platform;
+
+namespace Novel.Tests;
+
+public class DemoChapterTests : EngineTest
+{
+    static string DemoGame()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "games", "demo");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        throw new DirectoryNotFoundException("games/demo not found above " + AppContext.BaseDirectory);
+    }
+
+    [Fact]
+    public void The_flow_chapter_parses_without_errors_and_has_the_labels_it_jumps_to()
+    {
+        Resources.Root = DemoGame();
+        Assert.True(Game.loadScenario("chapter_flow"));
+        Assert.Empty(ErrorLines);
+        foreach (var label in new[] { "start", "ask_name", "take_name", "named", "count_to_three", "count_true", "count_false" })
+            Assert.True(Game.scenarioManager.getIndex("chapter_flow", label) >= 0, label);
+    }
+
+    [Fact]
+    public void The_demo_input_field_template_has_the_field_that_input_set_reads()
+    {
+        Resources.Root = DemoGame();
+        var template = Resources.LoadTemplate(InputComponent.TemplatePath);
+        Assert.NotNull(template);
+        Assert.NotNull(template.FindChild(InputComponent.TextName)?.GetComponent<InputField>());
+        Assert.DoesNotContain(Log, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void The_flow_chapter_plays_through_with_a_typed_name_and_returns_to_the_menu()
+    {
+        StatusManager.nextFileName = "chapter_flow";
+        StatusManager.nextTargetName = "start";
+        using var game = new FlowGame(DemoGame());
+        game.Idle();
+        Assert.Contains("choices, repeats and remembering", FlowGame.Message);
+
+        game.Tap();
+        Assert.Contains("What is your name?", FlowGame.Message);
+        Assert.NotNull(SceneObject.Find("Canvas/InputField"));
+        game.Backend.Type("Ann");
+        game.Frames(1);
+        game.Tap();
+        Assert.Equal("Ann", StatusManager.variable.get("f.name"));
+        Assert.Null(SceneObject.Find("InputField"));
+        Assert.Contains("Nice to meet you, Ann!", FlowGame.Message);
+
+        game.Tap();
+        Assert.Contains("I see.", FlowGame.Message);
+        game.Tap();
+        Assert.Contains("Let me count for you, Ann.", FlowGame.Message);
+        Assert.Contains("1...2...3...", FlowGame.Message);
+        Assert.Contains("That was 3 counts.", FlowGame.Message);
+        Assert.Empty(Game.scenarioManager.qStack);
+
+        game.Tap();
+        Assert.Contains("Oh... that is sad.", FlowGame.Message);
+        game.Tap();
+        Assert.Equal("opening", StatusManager.currentScenario);
+        Assert.Empty(Game.scenarioManager.ifStack);
+        Assert.Empty(ErrorLines);
+    }
+}

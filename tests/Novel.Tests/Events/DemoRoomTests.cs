@@ -3,13 +3,14 @@ namespace Novel.Tests;
 /// <summary>The demo's room chapter played headless: looking at things, the letter, the close button, the way back.</summary>
 public class DemoRoomTests : EngineTest, IDisposable
 {
-    readonly HeadlessGame play;
+    readonly FlowGame play;
 
     public DemoRoomTests()
     {
         var demo = DemoFolder();
         var config = File.ReadAllText(Path.Combine(demo, "novel/data/config/config.txt"));
-        play = new HeadlessGame(demo, ("novel/data/config/config.txt", config.Replace("first_scenario=opening", "first_scenario=chapter_room")));
+        play = new FlowGame(demo, [], [("novel/data/config/config.txt", config.Replace("first_scenario=opening", "first_scenario=chapter_room"))]);
+        play.Idle();
     }
 
     void IDisposable.Dispose()
@@ -58,7 +59,7 @@ public class DemoRoomTests : EngineTest, IDisposable
         play.Press(EventManager.CloseButtonName);
         Assert.False(StatusManager.visibleMessageFrame);
 
-        play.TapNowhere();
+        play.Tap();
         Assert.True(StatusManager.visibleMessageFrame);
         Assert.StartsWith("A quiet study at dusk.", Message);
     }

@@ -11,10 +11,14 @@ public class TapRoadTests : ScenarioTest, IDisposable
         "[button_new name=lamp storage=button val=Lamp x=150 y=100]\n" +
         "[button_show name=lamp time=0]\n";
 
-    HeadlessGame? game;
+    FlowGame? game;
 
-    HeadlessGame Start(params (string name, string text)[] scenarios) =>
-        game = new HeadlessGame(Fixture, scenarios.Select(s => HeadlessGame.Scenario(s.name, s.text)).ToArray());
+    FlowGame Start(params (string name, string text)[] scenarios)
+    {
+        game = new FlowGame(Fixture, scenarios);
+        game.Idle();
+        return game;
+    }
 
     void IDisposable.Dispose()
     {
@@ -154,11 +158,11 @@ public class TapRoadTests : ScenarioTest, IDisposable
         Assert.Equal(shownAfterPress, StatusManager.visibleMessageFrame);
         Assert.Equal("a", LogVar);
 
-        play.TapNowhere();
+        play.Tap();
         Assert.True(StatusManager.visibleMessageFrame);
         Assert.Equal(afterOneTap, LogVar);
 
-        play.TapNowhere();
+        play.Tap();
         Assert.Equal(afterTwoTaps, LogVar);
     }
 }

@@ -53,6 +53,14 @@ public sealed class FlowGame : IDisposable
         Idle();
     }
 
+    /// <summary>A tap at the middle of the named button or click area, then frames until the story waits again.</summary>
+    public void Press(string objectName)
+    {
+        var (x, y) = engine.ScreenPointOf(objectName) ?? throw new InvalidOperationException("nothing named " + objectName + " to press");
+        backend.Tap(x, y);
+        Idle();
+    }
+
     public static string Fixture => Path.Combine(AppContext.BaseDirectory, "fixtures", "flow", "player");
 
     public static string Message => NovelSingleton.GameView.messageArea.Text;

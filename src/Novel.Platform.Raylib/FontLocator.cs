@@ -22,12 +22,24 @@ public static class FontLocator
             ?? Preferred(Lines(fontconfig("fc-match", ["-f", "%{file}\n", "sans-serif"])));
     }
 
-    /// <summary>fontconfig's own pick for Japanese when it has Japanese glyphs, else any font that has them.</summary>
+    /// <summary>
+    /// A font with Japanese glyphs: proportional faces before fixed-pitch ones (story text reads
+    /// better), and within each, fontconfig's own pick before the rest.
+    /// </summary>
     static string? JapaneseFont(Func<string, string[], string> fontconfig)
     {
-        var japanese = Lines(fontconfig("fc-list", [":lang=ja", "file"])).ToList();
+        var listed = Lines(fontconfig("fc-list", [":lang=ja", "file", "spacing"]))
+            .Select(line => line.Split(": ", 2))
+            .Select(parts => (File: parts[0].TrimEnd(':'), FixedPitch: parts.Length > 1 && parts[1].Contains("spacing=")))
+            .ToList();
         var pick = Lines(fontconfig("fc-match", ["-f", "%{file}\n", "sans-serif:lang=ja"])).FirstOrDefault();
-        return Preferred(pick != null && japanese.Contains(pick) ? [pick] : []) ?? Preferred(japanese);
+        foreach (var fixedPitch in new[] { false, true })
+        {
+            var faces = listed.Where(f => f.FixedPitch == fixedPitch).Select(f => f.File).ToList();
+            var found = Preferred(pick != null && faces.Contains(pick) ? [pick] : []) ?? Preferred(faces);
+            if (found != null) return found;
+        }
+        return null;
     }
 
     public static string? Find(string? gameDirectory, IEnumerable<string> namedFonts) => Find(gameDirectory, namedFonts, RunTool);

@@ -20,7 +20,7 @@ public sealed class FontLocatorTests : IDisposable
     Func<string, string[], string> Fontconfig(string japanese, string fallback, string japanesePick = "") =>
         (program, args) => program switch
         {
-            "fc-list" when args.SequenceEqual([":lang=ja", "file"]) => japanese,
+            "fc-list" when args.SequenceEqual([":lang=ja", "file", "spacing"]) => japanese,
             "fc-match" when args[^1] == "sans-serif:lang=ja" => japanesePick,
             "fc-match" when args[^1] == "sans-serif" => fallback,
             _ => "",
@@ -67,6 +67,16 @@ public sealed class FontLocatorTests : IDisposable
         Assert.Equal(proportional, FontLocator.Find(null, [], Fontconfig(list, latin, japanesePick: proportional + "\n")));
         // A pick without Japanese glyphs (fontconfig's best effort) is passed over.
         Assert.Equal(mono, FontLocator.Find(null, [], Fontconfig(list, latin, japanesePick: latin + "\n")));
+    }
+
+    [Fact]
+    public void AProportionalJapaneseFaceBeatsFontconfigsFixedPitchPick()
+    {
+        var proportional = Touch("sys/ipagp.ttf");
+        var mono = Touch("sys/ipag.ttf");
+        var list = $"{mono}: :spacing=90\n{proportional}: \n";
+        Assert.Equal(proportional, FontLocator.Find(null, [], Fontconfig(list, "", japanesePick: mono + "\n")));
+        Assert.Equal(mono, FontLocator.Find(null, [], Fontconfig($"{mono}: :spacing=100\n", "", japanesePick: mono + "\n")));
     }
 
     [Fact]

@@ -15,6 +15,9 @@ Write("novel/data/images/system/area", 40, 40, (_, _) => (40, 200, 60, 255));
 // Button face: blue with a light edge, 80 x 30.
 Write("novel/data/images/system/button", 80, 30, (x, y) => x < 2 || y < 2 || x > 77 || y > 27 ? (200, 220, 255, 255) : (40, 80, 220, 255));
 
+// The demo's stage pictures, always into games/demo.
+StageArt.Write("games/demo");
+
 void Write(string path, int width, int height, Func<int, int, (int R, int G, int B, int A)> colour)
 {
     var rgba = new byte[width * height * 4];

@@ -16,11 +16,30 @@ public static class StateSnapshot
             ? new JsonArray(NovelSingleton.GameManager.logManager.arrLog.Select(e => (JsonNode?)e).ToArray())
             : new JsonArray(),
         ["flags"] = Flags(),
-        ["images"] = new JsonObject(),
-        ["visible"] = new JsonArray(),
+        ["images"] = Images(),
+        ["visible"] = Visible(),
         ["audio"] = new JsonArray(),
         ["events"] = Events(),
     };
+
+    static ImageManager? Stage => NovelSingleton.HasGameManager ? NovelSingleton.ImageManager : null;
+
+    // Each image's settings, in the order the images were registered.
+    static JsonObject Images()
+    {
+        var images = new JsonObject();
+        foreach (var (name, image) in Stage?.dicImage ?? [])
+        {
+            var settings = new JsonObject();
+            foreach (var (key, value) in image.dicSave) settings[key] = value;
+            images[name] = settings;
+        }
+        return images;
+    }
+
+    static JsonArray Visible() =>
+        new((Stage?.dicImage ?? []).Where(e => e.Value.getObject()?.isVisible() == true)
+            .Select(e => (JsonNode?)e.Key).ToArray());
 
     static JsonObject Variables()
     {

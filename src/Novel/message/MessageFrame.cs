@@ -7,18 +7,22 @@ using Novel.Platform;
 /// </summary>
 public class MessageFrame : Component
 {
-    public void showMessage(float time) => Fade(0, 1, time, nameof(finishAnimation), show: true);
+    // A new fade replaces a running one without its end; the step of the story that the replaced
+    // fade owed is then taken at the end of the new one, so that the story never stands still.
+    bool owesNextOrder;
 
-    public void hideMessage(float time) => Fade(1, 0, time, nameof(finishAnimation), show: false);
+    public void showMessage(float time) => Fade(0, 1, time, advances: true, show: true);
 
-    public void showMessageWithoutNextOrder(float time) =>
-        Fade(0, 1, time, nameof(finishAnimationWithoutNextOrder), show: true);
+    public void hideMessage(float time) => Fade(1, 0, time, advances: true, show: false);
 
-    public void hideMessageWithoutNextOrder(float time) =>
-        Fade(1, 0, time, nameof(finishAnimationWithoutNextOrder), show: false);
+    public void showMessageWithoutNextOrder(float time) => Fade(0, 1, time, advances: false, show: true);
 
-    void Fade(float from, float to, float time, string end, bool show)
+    public void hideMessageWithoutNextOrder(float time) => Fade(1, 0, time, advances: false, show: false);
+
+    void Fade(float from, float to, float time, bool advances, bool show)
     {
+        owesNextOrder |= advances;
+        var end = advances ? nameof(finishAnimation) : nameof(finishAnimationWithoutNextOrder);
         Tween.Value(SceneObject, from, to, time, "linear", nameof(crossFade), end);
         if (show) showUiObject();
         else hideUiObject();
@@ -31,11 +35,16 @@ public class MessageFrame : Component
 
     public void finishAnimation()
     {
+        owesNextOrder = false;
         StatusManager.enableClickOrder = true;
         NovelSingleton.GameManager.nextOrder();
     }
 
-    public void finishAnimationWithoutNextOrder() => StatusManager.enableClickOrder = true;
+    public void finishAnimationWithoutNextOrder()
+    {
+        StatusManager.enableClickOrder = true;
+        if (owesNextOrder) finishAnimation();
+    }
 
     void showUiObject() => SetCanvas(true);
 

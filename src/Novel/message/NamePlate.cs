@@ -7,9 +7,16 @@ public static class NamePlate
 
     /// <summary>
     /// Shows the name on the plate at once, in the colour when one is given (else the plate keeps
-    /// its colour). The plate is an image of the stage registry, which arrives with the stage work;
-    /// until then the registry's error for a missing image is reported.
+    /// its colour). Without the plate the registry reports the missing image.
     /// </summary>
-    public static void show(string name, string? color) =>
-        Report.AuthorError("画像「" + ImageName + "」は存在しません。");
+    public static void show(string name, string? color)
+    {
+        if (NovelSingleton.ImageManager.getImage(ImageName) is not { } plate) return;
+        var change = new ParamMap();
+        if (color != null) change["color"] = color;
+        change["val"] = name;
+        change["time"] = "0";
+        change["type"] = "";
+        plate.setImage(change);
+    }
 }

@@ -91,6 +91,26 @@ public class MessageWindowTests : EngineTest
     }
 
     [Fact]
+    public void A_fade_that_replaces_a_story_fade_still_lets_the_story_go_on_at_its_end()
+    {
+        using var game = new PlayerGame("[showmessage time=0]a[l][closemessage time=1]b[l]", FastTyping);
+        game.Idle();
+        game.TapAndSettle();
+        game.Seconds(0.3);
+
+        // A skip or auto beat during the closing fade shows the window again.
+        PlayerGame.Game.clickNextOrder();
+        game.Seconds(0.4);
+        Assert.Equal(("a", 3), (PlayerGame.Message, Index));
+
+        game.Seconds(0.2);
+        Assert.True(StatusManager.visibleMessageFrame);
+        Assert.Equal("ab", PlayerGame.Message);
+        game.Idle();
+        Assert.Equal(5, Index);
+    }
+
+    [Fact]
     public void A_missing_window_object_is_reported_and_the_story_goes_on()
     {
         using var game = new PlayerGame("[showmessage time=0]Hi[l]", FastTyping);

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Novel;
+
+/// <summary>
+/// anim: moves and sizes the image "name" or every image of the group "tag" to absolute values over
+/// time; values not given stay as recorded. Waits for the first image's move unless wait=false.
+/// </summary>
+public class AnimComponent : AbstractComponent
+{
+    public AnimComponent()
+    {
+        originalParam = new ParamMap
+        {
+            ["name"] = "", ["tag"] = "", ["time"] = "1", ["type"] = "linear", ["wait"] = "true",
+            ["x"] = "", ["y"] = "", ["z"] = "", ["scale"] = "",
+        };
+    }
+
+    public override void start()
+    {
+        var images = StageTargets.Images(param);
+        if (images.Count == 0)
+        {
+            StageTargets.GoOn(gameManager);
+            return;
+        }
+        float time = StageNumber.Parse(param["time"]);
+        bool waits = StageTargets.Waits(param);
+        for (int i = 0; i < images.Count; i++)
+        {
+            var image = images[i];
+            var position = new Vector3(StageTargets.Given(param, image, "x", "x"), StageTargets.Given(param, image, "y", "y"),
+                StageTargets.Given(param, image, "z", "z"));
+            // A click area records no uniform size; its width stands in.
+            float scale = StageTargets.Given(param, image, "scale", "scale", "scale_x");
+            if (waits)
+            {
+                StatusManager.enableClickOrder = false;
+                if (i == 0 && image.getObject() is { } display) display.animCompleteDeletgate = finishAnimationDeletgate;
+            }
+            image.animPosition(position, scale, time, param["type"]);
+            if (!waits && i == 0) gameManager.nextOrder();
+        }
+    }
+
+    public override void finishAnimation()
+    {
+        if (!StageTargets.Waits(param)) return;
+        gameManager.nextOrder();
+        StatusManager.enableClickOrder = true;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Novel;
+
+/// <summary>chara_mod: image_mod for characters.</summary>
+public class Chara_modComponent : Image_modComponent;

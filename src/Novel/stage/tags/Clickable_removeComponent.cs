@@ -1,0 +1,4 @@
+namespace Novel;
+
+/// <summary>clickable_remove: image_remove for click areas.</summary>
+public class Clickable_removeComponent : Image_removeComponent;

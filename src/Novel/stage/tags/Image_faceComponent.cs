@@ -1,0 +1,26 @@
+namespace Novel;
+
+/// <summary>image_face: registers another picture of an image under a face name; the stage does not change.</summary>
+public class Image_faceComponent : AbstractComponent
+{
+    /// <summary>The folder the picture is looked for in.</summary>
+    protected string imagePath = GameSetting.PATH_IMAGE;
+
+    public Image_faceComponent()
+    {
+        arrayVitalParam = ["name", "face", "storage"];
+        originalParam = new ParamMap { ["name"] = "", ["face"] = "", ["storage"] = "" };
+    }
+
+    public override void validate()
+    {
+        var missing = Validate.checkStorage(imagePath + param["storage"]);
+        if (missing != "") gameManager.showError(missing);
+    }
+
+    public override void start()
+    {
+        NovelSingleton.ImageManager.getImage(param["name"])?.addFace(param["face"], param["storage"]);
+        gameManager.nextOrder();
+    }
+}

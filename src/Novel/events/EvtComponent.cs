@@ -14,7 +14,7 @@ public class EvtComponent : AbstractComponent
 
     public override void start()
     {
-        var names = EventTargets.Of(param);
+        var names = StageTargets.Names(param);
         if (param["file"] == "") param["file"] = StatusManager.currentScenario;
         foreach (var name in names) gameManager.eventManager.addEvent(name, param);
         gameManager.nextOrder();

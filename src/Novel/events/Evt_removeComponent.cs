@@ -10,7 +10,7 @@ public class Evt_removeComponent : AbstractComponent
 
     public override void start()
     {
-        foreach (var name in EventTargets.Of(param)) gameManager.eventManager.removeEvent(name);
+        foreach (var name in StageTargets.Names(param)) gameManager.eventManager.removeEvent(name);
         gameManager.nextOrder();
     }
 }

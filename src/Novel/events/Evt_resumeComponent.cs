@@ -15,7 +15,7 @@ public class Evt_resumeComponent : AbstractComponent
     {
         if (param["tag"] != "" || param["name"] != "")
         {
-            foreach (var name in EventTargets.Of(param)) StatusManager.variable.set(EventPermission.Key(name), "1");
+            foreach (var name in StageTargets.Names(param)) StatusManager.variable.set(EventPermission.Key(name), "1");
         }
         else
         {

@@ -25,7 +25,7 @@ public sealed class FlowGame : IDisposable
             File.WriteAllText(Path.Combine(folder, "novel/data/scenario", name + ".txt"), text);
         foreach (var (path, text) in files) File.WriteAllText(Path.Combine(folder, path), text);
         ComponentTypes.AddAssembly(typeof(SceneInit).Assembly);
-        Storage.Folder = Path.Combine(folder, "storage");
+        Storage.Folder = Path.Combine(Path.GetTempPath(), "novel-flow-storage");
         var loaded = GameFolder.Load(folder);
         backend = new HeadlessBackend(loaded.WindowWidth, loaded.WindowHeight);
         engine = new Engine(backend, loaded);

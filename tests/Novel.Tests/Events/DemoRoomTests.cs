@@ -69,10 +69,28 @@ public class DemoRoomTests : EngineTest, IDisposable
     {
         play.Press("room_leave");
 
+        // The room leaves nothing behind: what stands now is the menu's own.
+        string[] menu = ["menu_stage", "menu_room", "menu_flow"];
         Assert.Equal("opening", StatusManager.currentScenario);
-        Assert.Equal(Game.scenarioManager.getIndex("opening", "menu") + 1, Game.CurrentComponentIndex);
-        Assert.Empty(Game.eventManager.dicEvent);
-        Assert.Empty(StateSnapshot.Capture()["images"]!.AsObject());
+        Assert.True(Game.CurrentComponentIndex > Game.scenarioManager.getIndex("opening", "menu"));
+        Assert.Equal("s", Game.getComponent(Game.CurrentComponentIndex).tagName);
+        Assert.Equal(menu, Game.eventManager.dicEvent.Keys);
+        Assert.Equal(menu, StateSnapshot.Capture()["images"]!.AsObject().Select(entry => entry.Key));
+        Assert.Empty(ErrorLines);
+    }
+
+    [Theory]
+    [InlineData("menu_stage", "chapter_stage")]
+    [InlineData("menu_room", "chapter_room")]
+    [InlineData("menu_flow", "chapter_flow")]
+    public void Each_menu_button_opens_its_chapter_and_clears_the_menu(string button, string chapter)
+    {
+        play.Press("room_leave");
+        play.Press(button);
+
+        Assert.Equal(chapter, StatusManager.currentScenario);
+        Assert.DoesNotContain(Game.eventManager.dicEvent.Keys, name => name.StartsWith("menu_"));
+        Assert.DoesNotContain(StateSnapshot.Capture()["images"]!.AsObject(), entry => entry.Key.StartsWith("menu_"));
         Assert.Empty(ErrorLines);
     }
 }

@@ -5,6 +5,8 @@ var dir = args.Length > 0 ? args[0] : "tests/fixtures/tiny-game";
 
 // The demo's message window and backdrop, always into games/demo.
 MessageWindowArt.Write("games/demo");
+// The pictures of the demo's room chapter.
+RoomArt.Write("games/demo");
 
 // Background: a warm red field with a darker band at the bottom, 320 x 240.
 Write("novel/data/images/background/room", 320, 240, (x, y) => y < 200 ? (200, 40, 40, 255) : (120, 20, 20, 255));

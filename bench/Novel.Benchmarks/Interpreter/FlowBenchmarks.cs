@@ -6,7 +6,8 @@ namespace Novel.Benchmarks.Interpreter;
 
 /// <summary>
 /// Flow control per round: passing over a false if branch of many tags, a macro call and its
-/// return, and one round of a loop that jumps back. Allocations per round must not grow with rounds.
+/// return, and one round of a loop that jumps back from inside an if block. Allocations per round
+/// must not grow with rounds.
 /// </summary>
 [MemoryDiagnoser]
 public class FlowBenchmarks
@@ -21,7 +22,7 @@ public class FlowBenchmarks
         game = NovelSingleton.GameManager;
         Add("branch", "[if exp=false]\n" + Repeat("[calc exp=\"f.n={f.n|0}+1\"]", BranchTags) + "[endif]\n[s]");
         Add("macro", "[macro name=m]\n[calc exp=\"f.n={mp.x}\"]\n[endmacro]\n*go\n[m x=1]\n[s]");
-        Add("loop", "*loop\n[calc exp=\"f.i={f.i|0}+1\"]\n[if exp=\"{f.i}<0\"]\n[endif]\n[jump target=*loop next=false]");
+        Add("loop", "*loop\n[calc exp=\"f.i={f.i|0}+1\"]\n[if exp=\"{f.i}>0\"]\n[jump target=*loop next=false]\n[endif]");
         Run("macro", "");
     }
 

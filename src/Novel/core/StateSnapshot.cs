@@ -19,7 +19,7 @@ public static class StateSnapshot
         ["images"] = Images(),
         ["visible"] = Visible(),
         ["audio"] = new JsonArray(),
-        ["events"] = new JsonObject(),
+        ["events"] = Events(),
     };
 
     static ImageManager? Stage => NovelSingleton.HasGameManager ? NovelSingleton.ImageManager : null;
@@ -51,6 +51,16 @@ public static class StateSnapshot
             scopes[type] = names;
         }
         return scopes;
+    }
+
+    // Object name to where its click event goes.
+    static JsonObject Events()
+    {
+        var events = new JsonObject();
+        if (!NovelSingleton.HasGameManager) return events;
+        foreach (var (name, evt) in NovelSingleton.GameManager.eventManager.dicEvent)
+            events[name] = new JsonObject { ["file"] = evt.file, ["target"] = evt.target, ["act"] = evt.act };
+        return events;
     }
 
     // Every flag and text of the status, by its field name.

@@ -8,6 +8,10 @@ static class TagRegistry
     static readonly Dictionary<string, Func<AbstractComponent>> Constructors = new(
     [
         Entry<LabelComponent>(),
+        Entry<EvtComponent>(),
+        Entry<Evt_removeComponent>(),
+        Entry<Evt_stopComponent>(),
+        Entry<Evt_resumeComponent>(),
         Entry<_MacrostartComponent>(),
         Entry<StoryComponent>(),
         Entry<RComponent>(),

@@ -6,8 +6,14 @@ public class EndifComponent : AbstractComponent
     public override void before()
     {
         var scenarioManager = gameManager.scenarioManager;
+        bool wasSkipping = StatusManager.skipOrder;
         StatusManager.setSkipOrder();
-        if (scenarioManager.countIfStack() == scenarioManager.ifNum) StatusManager.releaseSkipOrder();
+        if (scenarioManager.countIfStack() == scenarioManager.ifNum)
+        {
+            // Without any block, inside a macro definition being passed over: it is reported when the macro runs.
+            if (scenarioManager.ifNum == 0 && wasSkipping) return;
+            StatusManager.releaseSkipOrder();
+        }
         scenarioManager.ifNum--;
     }
 

@@ -62,6 +62,7 @@ public class DemoChapterTests : EngineTest
         Assert.Empty(Game.scenarioManager.qStack);
 
         game.Tap();
+        Assert.Contains("That is all for this chapter.", FlowGame.Message);
         Assert.Contains("Oh... that is sad.", FlowGame.Message);
         game.Tap();
         Assert.Equal("opening", StatusManager.currentScenario);

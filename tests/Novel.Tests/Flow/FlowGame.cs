@@ -4,12 +4,12 @@ namespace Novel.Tests;
 
 /// <summary>
 /// A copy of the player fixture (or another game folder) with the given scenario files, played on
-/// the headless backend from the player scene's start, on the game thread's large stack.
+/// the headless backend at the game's window size from the player scene's start, on the game thread's large stack.
 /// </summary>
 public sealed class FlowGame : IDisposable
 {
     readonly string folder;
-    readonly HeadlessBackend backend = new(320, 240);
+    readonly HeadlessBackend backend;
     readonly Engine engine;
 
     public FlowGame(params (string name, string text)[] scenarios) : this(Fixture, scenarios) { }
@@ -25,8 +25,10 @@ public sealed class FlowGame : IDisposable
             File.WriteAllText(Path.Combine(folder, "novel/data/scenario", name + ".txt"), text);
         foreach (var (path, text) in files) File.WriteAllText(Path.Combine(folder, path), text);
         ComponentTypes.AddAssembly(typeof(SceneInit).Assembly);
-        Storage.Folder = Path.Combine(folder, "storage");
-        engine = new Engine(backend, GameFolder.Load(folder));
+        Storage.Folder = Path.Combine(Path.GetTempPath(), "novel-flow-storage");
+        var loaded = GameFolder.Load(folder);
+        backend = new HeadlessBackend(loaded.WindowWidth, loaded.WindowHeight);
+        engine = new Engine(backend, loaded);
         LargeStack.Run(engine.Start);
     }
 
@@ -50,6 +52,14 @@ public sealed class FlowGame : IDisposable
     public void Tap()
     {
         backend.Tap(1, 1);
+        Idle();
+    }
+
+    /// <summary>A tap at the middle of the named button or click area, then frames until the story waits again.</summary>
+    public void Press(string objectName)
+    {
+        var (x, y) = engine.ScreenPointOf(objectName) ?? throw new InvalidOperationException("nothing named " + objectName + " to press");
+        backend.Tap(x, y);
         Idle();
     }
 

@@ -72,6 +72,15 @@ public class MacroTests : ScenarioTest
     }
 
     [Fact]
+    public void A_stray_endif_in_a_definition_does_not_end_it_and_is_reported_when_the_macro_runs()
+    {
+        PlayLines("[macro name=m]", "[endif]", Mark("in;"), "[endmacro]", Mark("out;"), "[m]", Mark("end"));
+        Assert.Equal("out;in;end", LogVar);
+        Assert.Equal([ErrorAt("main", 2, "スタックが不足しています。ifとendifの関係を確認して下さい")], ErrorLines);
+        Assert.Equal(0, Scenarios.ifNum);
+    }
+
+    [Fact]
     public void A_macro_body_of_thousands_of_tags_is_passed_over_and_run()
     {
         var body = Enumerable.Repeat("[calc exp=\"f.n={f.n|0}+1\"]", 20_000);

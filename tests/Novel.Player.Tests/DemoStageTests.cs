@@ -53,7 +53,26 @@ public class DemoStageTests
         var backlog = state["backlog"]!.AsArray().Select(e => (string)e!).ToList();
         Assert.Contains("<color=#8EC8FF>Aoi</color>\nHello! I am Aoi. What a lovely day in the park!", backlog);
         Assert.Contains("<color=#FFB870>Ren</color>\nWe walked until the sun went down...", backlog);
-        Assert.DoesNotContain("画像", File.ReadAllText(Path.Combine(folder, "log.txt")));
+        Assert.EndsWith("What shall we do?", (string)state["message"]!);
+        Assert.Equal(["choice_home", "choice_stars"], state["events"]!.AsObject().Select(e => e.Key).Order());
+        Assert.DoesNotContain("Error", File.ReadAllText(Path.Combine(folder, "log.txt")));
+    }
+
+    [Theory]
+    [InlineData("press choice_stars\nidle 20\n" + "tap\nidle 20\n" + "press moon\nidle 20\ntap\nidle 20\n", "I wished that we could come back tomorrow.")]
+    [InlineData("press choice_home\nidle 20\n" + "tap\nidle 20\n", "It is late. Time to head home.")]
+    public void Either_choice_plays_through_to_the_opening_menu_without_an_error(string choice, string lastLine)
+    {
+        var folder = Fixtures.Scratch();
+        Run(folder, ToTheChoice + choice + "dump end.json\nquit\n", window: false);
+
+        var log = File.ReadAllText(Path.Combine(folder, "log.txt"));
+        Assert.DoesNotContain("Error", log);
+        var state = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "end.json")))!;
+        Assert.Equal("opening", (string)state["currentScenario"]!);
+        Assert.Empty(state["images"]!.AsObject());
+        Assert.Empty(state["events"]!.AsObject());
+        Assert.Contains(state["backlog"]!.AsArray(), e => ((string)e!).EndsWith(lastLine));
     }
 
     static int Distance((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>

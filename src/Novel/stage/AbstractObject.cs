@@ -73,19 +73,25 @@ public abstract class AbstractObject : Component
 
     public void setFinishAnimationDelegate(CompleteDelegate? completeDeletgate) => this.completeDeletgate = completeDeletgate;
 
+    // The callback of the fade running now, until it ends.
+    CompleteDelegate? runningFadeCallback;
+
     /// <summary>
     /// Starts a fade of a value on the carrier: onUpdate by name every frame, then finishAnimation by
     /// name at the end. The completion callback attached now belongs to this fade alone: it runs once,
     /// after finishAnimation, so that neither an earlier fade's end nor a later fade no tag waits for
-    /// can advance the story through it.
+    /// can advance the story through it. A new fade replaces a running one; when nothing waits for
+    /// the new one, it takes over the running fade's callback, so a tag waiting for that is not stranded.
     /// </summary>
     protected void fade(float from, float to, float time, string easeType, string onUpdate)
     {
-        var callback = completeDeletgate;
+        var callback = completeDeletgate ?? runningFadeCallback;
         completeDeletgate = null;
+        runningFadeCallback = callback;
         var carrier = SceneObject;
         Tween.Value(carrier, from, to, time, easeType, v => carrier.SendMessage(onUpdate, v), () =>
         {
+            runningFadeCallback = null;
             carrier.SendMessage(nameof(finishAnimation));
             callback?.Invoke();
         });

@@ -131,6 +131,18 @@ public class ShowHideTests : StageTest
         Assert.Equal(2, Index);
     }
 
+    [Fact]
+    public void A_tag_waiting_for_a_fade_that_another_fade_replaces_goes_on_when_that_one_ends()
+    {
+        Play("[image_new name=a storage=pic]\n[image_show name=a time=1]\n" + Stop + "\n" + Stop);
+        Seconds(0.5);
+        ImageOf("a").hide(0.2f, "linear");
+        Seconds(0.3);
+        Assert.Equal(2, Index);
+        Seconds(1);
+        Assert.Equal(2, Index);
+    }
+
     [Theory]
     [InlineData("sd_show", "true")]
     [InlineData("sd_show", "false")]

@@ -82,12 +82,13 @@ public class SpriteTests : StageTest
     }
 
     [Fact]
-    public void A_face_of_a_missing_file_is_reported_at_its_line_and_still_registered()
+    public void A_face_of_a_missing_file_is_an_error_of_its_line_and_is_still_registered()
     {
-        Play("[chara_new name=g storage=girl]\n[chara_face name=g face=sad storage=girl_sad]\n" + Stop);
-        Assert.Contains(ErrorLines, l => l.Contains("Error:2行目 ファイル「novel/data/images/character/girl_sad」が存在しません"));
-        Assert.Equal("girl_sad", ImageOf("g").dicFace["sad"]);
-        Assert.Equal(2, Index);
+        Play("[chara_new name=g storage=girl]\n[chara_face name=g face=sad storage=girl_sad]\n[chara_face name=g face=smile storage=girl_smile]\n" + Stop);
+        Assert.Equal(["<color=green>Novel</color>[main]:<color=red>Error:2行目 ファイル「novel/data/images/character/girl_sad」が存在しません\n</color>"],
+            Game.errorMessage);
+        Assert.Equal(("girl_sad", "girl_smile"), (ImageOf("g").dicFace["sad"], ImageOf("g").dicFace["smile"]));
+        Assert.Equal(3, Index);
     }
 
     [Theory]

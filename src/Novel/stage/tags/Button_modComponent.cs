@@ -17,6 +17,4 @@ public class Button_modComponent : Image_modComponent
         image.setImage(param);
         gameManager.nextOrder();
     }
-
-    public override void finishAnimation() { }
 }

@@ -12,10 +12,10 @@ public class Image_faceComponent : AbstractComponent
         originalParam = new ParamMap { ["name"] = "", ["face"] = "", ["storage"] = "" };
     }
 
+    /// <summary>A missing picture is an error of this line, listed when the next scenario file is loaded.</summary>
     public override void validate()
     {
-        var missing = Validate.checkStorage(imagePath + param["storage"]);
-        if (missing != "") gameManager.showError(missing);
+        gameManager.addMessage(MessageType.Error, line_num, Validate.checkStorage(imagePath + param["storage"]));
     }
 
     public override void start()

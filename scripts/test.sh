@@ -3,6 +3,6 @@
 set -uo pipefail
 cd "$(dirname "$0")/.."
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
-  exec xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Novel.slnx "$@"
+  exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" dotnet test Novel.slnx "$@"
 fi
 exec dotnet test Novel.slnx "$@"

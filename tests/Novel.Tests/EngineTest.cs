@@ -12,7 +12,7 @@ public abstract class EngineTest : IDisposable
     public static readonly string FixtureGame = Path.Combine(AppContext.BaseDirectory, "fixtures", "game");
 
     readonly IDisposable sink;
-    readonly List<string> tempFolders = new();
+    readonly List<TestGameFolder> tempGames = new();
     protected readonly List<LogEntry> Log = new();
 
     protected EngineTest()
@@ -30,7 +30,7 @@ public abstract class EngineTest : IDisposable
     {
         sink.Dispose();
         Variable.GlobalWriteThrough = null;
-        foreach (var folder in tempFolders) Directory.Delete(folder, recursive: true);
+        foreach (var game in tempGames) game.Dispose();
         GC.SuppressFinalize(this);
     }
 
@@ -43,14 +43,11 @@ public abstract class EngineTest : IDisposable
     /// <summary>A game folder made for one test, with these scenario files; it becomes the resource root.</summary>
     protected void UseGame(params (string name, string text)[] scenarios)
     {
-        var root = Path.Combine(Path.GetTempPath(), "novel-test-" + Guid.NewGuid().ToString("N"));
-        tempFolders.Add(root);
-        Directory.CreateDirectory(Path.Combine(root, "novel/data/config"));
-        Directory.CreateDirectory(Path.Combine(root, "novel/data/scenario"));
-        File.WriteAllText(Path.Combine(root, "novel/data/config/config.txt"), "first_scenario=main\n");
-        foreach (var (name, text) in scenarios)
-            File.WriteAllText(Path.Combine(root, "novel/data/scenario", name + ".txt"), text);
-        Resources.Root = root;
+        var game = new TestGameFolder();
+        tempGames.Add(game);
+        game.Write(TestGameFolder.ConfigPath, "first_scenario=main\n");
+        foreach (var (name, text) in scenarios) game.WriteScenario(name, text);
+        Resources.Root = game.Path;
     }
 
     /// <summary>Registers components as the loaded scenario file and makes it current.</summary>

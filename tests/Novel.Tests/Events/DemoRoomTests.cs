@@ -3,13 +3,13 @@ namespace Novel.Tests;
 /// <summary>The demo's room chapter played headless: looking at things, the letter, the close button, the way back.</summary>
 public class DemoRoomTests : EngineTest, IDisposable
 {
-    readonly FlowGame play;
+    readonly PlayerGame play;
 
     public DemoRoomTests()
     {
         var demo = DemoFolder();
         var config = File.ReadAllText(Path.Combine(demo, "novel/data/config/config.txt"));
-        play = new FlowGame(demo, [], [("novel/data/config/config.txt", config.Replace("first_scenario=opening", "first_scenario=chapter_room"))]);
+        play = new PlayerGame(demo, [], [("novel/data/config/config.txt", config.Replace("first_scenario=opening", "first_scenario=chapter_room"))]);
         play.Idle();
     }
 

@@ -11,11 +11,11 @@ public class TapRoadTests : ScenarioTest, IDisposable
         "[button_new name=lamp storage=button val=Lamp x=150 y=100]\n" +
         "[button_show name=lamp time=0]\n";
 
-    FlowGame? game;
+    PlayerGame? game;
 
-    FlowGame Start(params (string name, string text)[] scenarios)
+    PlayerGame Start(params (string name, string text)[] scenarios)
     {
-        game = new FlowGame(Fixture, scenarios);
+        game = new PlayerGame(Fixture, scenarios);
         game.Idle();
         return game;
     }

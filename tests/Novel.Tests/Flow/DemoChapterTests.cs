@@ -39,31 +39,30 @@ public class DemoChapterTests : EngineTest
     {
         StatusManager.nextFileName = "chapter_flow";
         StatusManager.nextTargetName = "start";
-        using var game = new FlowGame(DemoGame());
+        using var game = new PlayerGame(DemoGame(), []);
         game.Idle();
-        Assert.Contains("choices, repeats and remembering", FlowGame.Message);
+        Assert.Contains("choices, repeats and remembering", PlayerGame.Message);
 
         game.Tap();
-        Assert.Contains("What is your name?", FlowGame.Message);
+        Assert.Contains("What is your name?", PlayerGame.Message);
         Assert.NotNull(SceneObject.Find("Canvas/InputField"));
-        game.Backend.Type("Ann");
-        game.Frames(1);
+        game.Type("Ann");
         game.Tap();
         Assert.Equal("Ann", StatusManager.variable.get("f.name"));
         Assert.Null(SceneObject.Find("InputField"));
-        Assert.Contains("Nice to meet you, Ann!", FlowGame.Message);
+        Assert.Contains("Nice to meet you, Ann!", PlayerGame.Message);
 
         game.Tap();
-        Assert.Contains("I see.", FlowGame.Message);
+        Assert.Contains("I see.", PlayerGame.Message);
         game.Tap();
-        Assert.Contains("Let me count for you, Ann.", FlowGame.Message);
-        Assert.Contains("1...2...3...", FlowGame.Message);
-        Assert.Contains("That was 3 counts.", FlowGame.Message);
+        Assert.Contains("Let me count for you, Ann.", PlayerGame.Message);
+        Assert.Contains("1...2...3...", PlayerGame.Message);
+        Assert.Contains("That was 3 counts.", PlayerGame.Message);
         Assert.Empty(Game.scenarioManager.qStack);
 
         game.Tap();
-        Assert.Contains("That is all for this chapter.", FlowGame.Message);
-        Assert.Contains("Oh... that is sad.", FlowGame.Message);
+        Assert.Contains("That is all for this chapter.", PlayerGame.Message);
+        Assert.Contains("Oh... that is sad.", PlayerGame.Message);
         game.Tap();
         Assert.Equal("opening", StatusManager.currentScenario);
         Assert.Empty(Game.scenarioManager.ifStack);

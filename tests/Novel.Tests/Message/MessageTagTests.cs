@@ -1,5 +1,4 @@
 using Novel.Platform;
-using Novel.Tests.SceneDriver;
 
 namespace Novel.Tests.Message;
 
@@ -7,9 +6,9 @@ public class MessageTagTests : EngineTest
 {
     static readonly Dictionary<string, string> FastTyping = new() { ["messageSpeed"] = "0.01" };
 
-    static int Index => PlayerGame.Game.CurrentComponentIndex;
+    static int Index => Game.CurrentComponentIndex;
 
-    static List<string> Backlog => PlayerGame.Game.logManager.arrLog;
+    static List<string> Backlog => Game.logManager.arrLog;
 
     [Fact]
     public void Lines_type_into_one_page_and_p_hands_the_whole_page_to_the_backlog_keeping_it_on_screen()
@@ -19,8 +18,7 @@ public class MessageTagTests : EngineTest
         Assert.Equal("Hello\nworld", PlayerGame.Message);
         Assert.Empty(Backlog);
 
-        game.TapAndSettle();
-        game.Idle();
+        game.Tap();
 
         Assert.Equal(["<color=#FFFFFF></color>\nHello\nworld"], Backlog);
         Assert.Equal("Hello\nworld", PlayerGame.Message);
@@ -28,8 +26,7 @@ public class MessageTagTests : EngineTest
         Assert.Equal("Hello\nworld", PlayerGame.Driver.messageForSaveTitle);
         Assert.Equal(4, Index);
 
-        game.TapAndSettle();
-        game.Idle();
+        game.Tap();
         Assert.Equal("next", PlayerGame.Message);
     }
 
@@ -38,8 +35,7 @@ public class MessageTagTests : EngineTest
     {
         using var game = new PlayerGame("one[p]two[l]", FastTyping);
         game.Idle();
-        game.TapAndSettle();
-        game.Idle();
+        game.Tap();
 
         var state = StateSnapshot.Capture();
 
@@ -66,7 +62,8 @@ public class MessageTagTests : EngineTest
         plate.SetParent(PlayerGame.Find("Canvas"));
         plate.AddComponent(new UiText { Text = "Yuki", Color = new Rgba(1, 128 / 255f, 0, 0) });
 
-        game.TapAndSettle();
+        game.TapAt(PlayerGame.Nothing);
+        game.Frames(2);
 
         Assert.Equal(["<color=#FF8000>Yuki</color>\nabc"], Backlog);
     }
@@ -77,7 +74,8 @@ public class MessageTagTests : EngineTest
         using var game = new PlayerGame("[delay speed=0.3]abc[l]xyz[l]", new Dictionary<string, string> { ["messageSpeed"] = "0.1" });
 
         var slow = game.FramesUntil(() => Index == 2) * PlayerGame.FrameSeconds;
-        game.TapAndSettle();
+        game.TapAt(PlayerGame.Nothing);
+        game.Frames(2);
         var fast = game.FramesUntil(() => Index == 4) * PlayerGame.FrameSeconds;
 
         Assert.InRange(slow, 0.85, 0.95);
@@ -137,21 +135,18 @@ public class MessageTagTests : EngineTest
     {
         using var game = new PlayerGame("[showmessage time=0]a[l][closemessage time=0]b[l]c[l]", FastTyping);
         game.Idle();
-        game.TapAndSettle();
-        game.Idle();
+        game.Tap();
         Assert.Equal(("ab", 5), (PlayerGame.Message, Index));
         Assert.False(StatusManager.visibleMessageFrame);
         Assert.Equal(0f, PlayerGame.MessageText.Color.A);
 
-        game.TapAndSettle();
-        game.Idle();
+        game.Tap();
         Assert.Equal(("ab", 5), (PlayerGame.Message, Index));
         Assert.True(StatusManager.visibleMessageFrame);
         Assert.False(StatusManager.nextClickShowMessage);
         Assert.Equal(1f, PlayerGame.MessageText.Color.A);
 
-        game.TapAndSettle();
-        game.Idle();
+        game.Tap();
         Assert.Equal("abc", PlayerGame.Message);
     }
 
@@ -166,8 +161,7 @@ public class MessageTagTests : EngineTest
         Assert.False(StatusManager.FlagSkiiping);
         Assert.Equal("ab", PlayerGame.Message);
 
-        game.TapAndSettle();
-        game.Idle();
+        game.Tap();
         Assert.Equal("abc", PlayerGame.Message);
     }
 
@@ -175,12 +169,12 @@ public class MessageTagTests : EngineTest
     public void Skipstop_directly_followed_by_tags_runs_nothing_until_a_tap()
     {
         using var game = new PlayerGame("[l][skipstop]abc[l]", FastTyping);
-        game.TapAndSettle();
+        game.TapAt(PlayerGame.Nothing);
+        game.Frames(2);
         game.Seconds(1);
         Assert.Equal(("", 1), (PlayerGame.Message, Index));
 
-        game.TapAndSettle();
-        game.Idle();
+        game.Tap();
         Assert.Equal("abc", PlayerGame.Message);
     }
 

@@ -1,5 +1,4 @@
 using Novel.Platform;
-using Novel.Tests.SceneDriver;
 
 namespace Novel.Tests.Message;
 
@@ -7,7 +6,7 @@ public class MessageWindowTests : EngineTest
 {
     static readonly Dictionary<string, string> FastTyping = new() { ["messageSpeed"] = "0.01" };
 
-    static int Index => PlayerGame.Game.CurrentComponentIndex;
+    static int Index => Game.CurrentComponentIndex;
 
     static bool CanvasEnabled => PlayerGame.Find("Canvas").GetComponent<Canvas>()!.Enabled;
 
@@ -95,11 +94,12 @@ public class MessageWindowTests : EngineTest
     {
         using var game = new PlayerGame("[showmessage time=0]a[l][closemessage time=1]b[l]", FastTyping);
         game.Idle();
-        game.TapAndSettle();
+        game.TapAt(PlayerGame.Nothing);
+        game.Frames(2);
         game.Seconds(0.3);
 
         // A skip or auto beat during the closing fade shows the window again.
-        PlayerGame.Game.clickNextOrder();
+        Game.clickNextOrder();
         game.Seconds(0.4);
         Assert.Equal(("a", 3), (PlayerGame.Message, Index));
 

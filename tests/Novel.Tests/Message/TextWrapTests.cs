@@ -1,5 +1,4 @@
 using Novel.Platform;
-using Novel.Tests.SceneDriver;
 
 namespace Novel.Tests.Message;
 

@@ -4,7 +4,7 @@ namespace Novel.Tests.SceneDriver;
 
 public class DesktopControlsTests : EngineTest
 {
-    static int Index => PlayerGame.Game.CurrentComponentIndex;
+    static int Index => Game.CurrentComponentIndex;
 
     static readonly Dictionary<string, string> FastTyping = new() { ["messageSpeed"] = "0.01" };
 

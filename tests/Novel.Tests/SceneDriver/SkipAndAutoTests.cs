@@ -2,7 +2,7 @@ namespace Novel.Tests.SceneDriver;
 
 public class SkipAndAutoTests : EngineTest
 {
-    static int Index => PlayerGame.Game.CurrentComponentIndex;
+    static int Index => Game.CurrentComponentIndex;
 
     static readonly Dictionary<string, string> FastTyping = new() { ["messageSpeed"] = "0.01" };
 
@@ -17,7 +17,8 @@ public class SkipAndAutoTests : EngineTest
         game.Seconds(1);
         Assert.Equal("ab", PlayerGame.Message);
 
-        game.TapAndSettle();
+        game.TapAt(PlayerGame.Nothing);
+        game.Frames(2);
         Assert.False(StatusManager.FlagAuto);
         Assert.Equal("abc", PlayerGame.Message);
 

@@ -31,7 +31,7 @@ public class StartUpTests : EngineTest
         Assert.Equal(0.02f, PlayerGame.Driver.MessageSpeed);
         Assert.Equal("", StatusManager.nextFileName);
         Assert.Equal("", StatusManager.nextTargetName);
-        Assert.Null(PlayerGame.Game.scenarioManager.getScenario("main"));
+        Assert.Null(Game.scenarioManager.getScenario("main"));
         Assert.Equal("other", StatusManager.currentScenario);
 
         Assert.Equal("J", PlayerGame.Message);
@@ -47,13 +47,13 @@ public class StartUpTests : EngineTest
     {
         using var game = new PlayerGame("a[l]");
         game.Idle();
-        var first = PlayerGame.Game;
+        var first = Game;
         StatusManager.FlagAuto = true;
 
         SceneManager.LoadScene("Player");
         game.Frames();
 
-        Assert.NotSame(first, PlayerGame.Game);
+        Assert.NotSame(first, Game);
         Assert.True(StatusManager.FlagAuto);
         Assert.Equal(2, Lines.Count(l => l == "GameStart"));
     }
@@ -79,6 +79,6 @@ public class StartUpTests : EngineTest
 
         Assert.Contains(ErrorLines, l => l.Contains("ファイル「scenario/nowhere」が見つかりませんでした。"));
         Assert.Equal("", PlayerGame.Message);
-        Assert.Equal(-1, PlayerGame.Game.CurrentComponentIndex);
+        Assert.Equal(-1, Game.CurrentComponentIndex);
     }
 }

@@ -2,7 +2,7 @@ namespace Novel.Tests.SceneDriver;
 
 public class TapTests : EngineTest
 {
-    static int Index => PlayerGame.Game.CurrentComponentIndex;
+    static int Index => Game.CurrentComponentIndex;
 
     public enum Setup { None, EventStop, UiClick, ButtonStop }
 
@@ -23,7 +23,8 @@ public class TapTests : EngineTest
         StatusManager.inUiClick = setup == Setup.UiClick;
         StatusManager.isEventButtonStop = setup == Setup.ButtonStop;
 
-        game.TapAndSettle(where == "area" ? PlayerGame.Area : PlayerGame.Nothing);
+        game.TapAt(where == "area" ? PlayerGame.Area : PlayerGame.Nothing);
+        game.Frames(2);
 
         Assert.Equal(hurries ? SceneInit.HurriedSpeed : 0.5f, PlayerGame.Driver.MessageSpeed);
         Assert.Equal(modesStayOn, StatusManager.FlagSkiiping);
@@ -39,16 +40,15 @@ public class TapTests : EngineTest
         using var game = new PlayerGame("a[l]b[l]c[l]", new Dictionary<string, string> { ["messageSpeed"] = "0.01" });
         game.Idle();
 
-        game.TapAndSettle();
-        game.Idle();
+        game.Tap();
         Assert.Equal("ab", PlayerGame.Message);
 
         StatusManager.enableClickOrder = false;
-        game.TapAndSettle();
+        game.TapAt(PlayerGame.Nothing);
+        game.Frames(2);
         StatusManager.enableClickOrder = true;
         StatusManager.enableNextOrder = false;
-        game.TapAndSettle();
-        game.Idle();
+        game.Tap();
         Assert.Equal("ab", PlayerGame.Message);
     }
 
@@ -58,8 +58,8 @@ public class TapTests : EngineTest
         using var game = new PlayerGame("a[l]b[l]c[l]", new Dictionary<string, string> { ["messageSpeed"] = "0.01" });
         game.Idle();
 
-        game.Tap(PlayerGame.Nothing);
-        game.Tap(PlayerGame.Nothing);
+        game.TapAt(PlayerGame.Nothing);
+        game.TapAt(PlayerGame.Nothing);
         game.Idle();
 
         // The first tap advances; the second finds the next message typing and hurries it.

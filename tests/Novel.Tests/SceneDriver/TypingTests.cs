@@ -2,7 +2,7 @@ namespace Novel.Tests.SceneDriver;
 
 public class TypingTests : EngineTest
 {
-    static int Index => PlayerGame.Game.CurrentComponentIndex;
+    static int Index => Game.CurrentComponentIndex;
 
     [Fact]
     public void A_message_types_one_character_a_step_and_advances_one_step_after_the_last()
@@ -27,7 +27,8 @@ public class TypingTests : EngineTest
         game.Seconds(0.6);
         Assert.Equal("He", PlayerGame.Message);
 
-        game.TapAndSettle();
+        game.TapAt(PlayerGame.Nothing);
+        game.Frames(2);
 
         Assert.Equal(SceneInit.HurriedSpeed, PlayerGame.Driver.MessageSpeed);
         Assert.Equal(0, Index);
@@ -59,7 +60,7 @@ public class TypingTests : EngineTest
         using var game = new PlayerGame("[skipstart][l]" + new string('x', 40) + "[l]");
         game.FramesUntil(() => PlayerGame.Message.Length == 10);
 
-        game.Tap(PlayerGame.Nothing);
+        game.TapAt(PlayerGame.Nothing);
         var lengths = game.MessagesUntil(() => !StatusManager.isMessageShowing).Select(m => m.Length).ToList();
 
         Assert.False(StatusManager.FlagSkiiping);

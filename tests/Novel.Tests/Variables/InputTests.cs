@@ -18,7 +18,7 @@ public class InputTests : ScenarioTest
         }
         """;
 
-    static FlowGame Start(bool textChild) => new(FlowGame.Fixture, [Story],
+    static PlayerGame Start(bool textChild) => new(PlayerGame.Fixture, [Story],
         textChild ? [("Prefabs/InputField.json", TextChildTemplate)] : []);
 
     public static TheoryData<string, bool> Names => new()
@@ -39,8 +39,7 @@ public class InputTests : ScenarioTest
         Assert.NotNull(field);
         Assert.True(field.GetComponentInChildren<InputField>()!.IsFocused);
 
-        game.Backend.Type(name);
-        game.Frames(1);
+        game.Type(name);
         game.Tap();
 
         Assert.Equal("named " + name, LogVar);
@@ -70,8 +69,7 @@ public class InputTests : ScenarioTest
         Assert.True(field.IsFocused);
 
         // typed now, taken by the next try: the tap after the waiting input_set runs the tag after it
-        game.Backend.Type("Bo");
-        game.Frames(1);
+        game.Type("Bo");
         game.Tap();
         Assert.Equal("empty;", LogVar);
         game.Tap();

@@ -60,6 +60,33 @@ public class TapRoadTests : ScenarioTest, IDisposable
         Assert.Empty(ErrorLines);
     }
 
+    // The tap goes to the event while the text types; the jump lands once the text is complete.
+    [Fact]
+    public void A_tap_on_a_click_area_while_a_message_types_raises_its_event_and_does_not_hurry_the_message()
+    {
+        var config = File.ReadAllText(Path.Combine(Fixture, TestGameFolder.ConfigPath)).Replace("messageSpeed=0.01", "messageSpeed=0.5");
+        game = new PlayerGame(Fixture, [("main", Script(
+            "*start",
+            "[clickable name=desk x=-2 y=1]",
+            "[evt name=desk target=*look]",
+            "abcdefgh[l]", Mark("t"), "[s]",
+            "*look", Mark("L"), "[s]"))], [(TestGameFolder.ConfigPath, config)]);
+        game.Frames(2);
+        Assert.True(StatusManager.isMessageShowing);
+
+        game.TapAt(game.Engine.ScreenPointOf("desk")!.Value);
+        game.Frames(2);
+
+        Assert.Equal("desk", StatusManager.variable.get("evt.caller_name"));
+        Assert.Equal(0.5f, PlayerGame.Driver.MessageSpeed);
+        Assert.True(StatusManager.isMessageShowing);
+        Assert.Equal("", LogVar);
+
+        game.Idle();
+        Assert.Equal("abcdefgh", PlayerGame.Message);
+        Assert.Equal("L", LogVar);
+    }
+
     [Fact]
     public void A_picture_given_an_event_becomes_tappable_and_its_event_can_be_replaced()
     {

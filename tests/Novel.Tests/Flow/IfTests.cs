@@ -1,3 +1,4 @@
+using CsCheck;
 using Novel.Platform;
 
 namespace Novel.Tests;
@@ -31,6 +32,74 @@ public class IfTests : ScenarioTest
         Assert.Empty(Scenarios.ifStack);
         Assert.False(StatusManager.skipOrder);
         Assert.Empty(ErrorLines);
+    }
+
+    // Builds a well-formed script of nested blocks from a list of choices, and what it must log:
+    // a mark is logged when every block around it is in the branch it took.
+    static (string[] script, string expected) NestedBlocks(int[] choices)
+    {
+        var script = new List<string>();
+        var expected = new System.Text.StringBuilder();
+        var open = new Stack<(bool outerRuns, bool taken, bool hasElse, bool runs)>();
+        bool Runs() => open.Count == 0 || open.Peek().runs;
+        foreach (var choice in choices)
+        {
+            bool condition = choice % 2 == 0;
+            switch (choice % 10)
+            {
+                case 0 or 1 when open.Count < 4:
+                    script.Add("[if exp=" + (condition ? "true" : "false") + "]");
+                    open.Push((Runs(), condition, false, Runs() && condition));
+                    break;
+                case 2 or 3 when open.Count > 0 && !open.Peek().hasElse:
+                {
+                    var (outer, taken, _, _) = open.Pop();
+                    script.Add("[elsif exp=" + (condition ? "true" : "false") + "]");
+                    open.Push((outer, taken || condition, false, outer && !taken && condition));
+                    break;
+                }
+                case 4 when open.Count > 0 && !open.Peek().hasElse:
+                {
+                    var (outer, taken, _, _) = open.Pop();
+                    script.Add("[else]");
+                    open.Push((outer, true, true, outer && !taken));
+                    break;
+                }
+                case 5 or 6 when open.Count > 0:
+                    script.Add("[endif]");
+                    open.Pop();
+                    break;
+                default:
+                    var id = ((char)('a' + script.Count % 26)).ToString();
+                    script.Add(Mark(id));
+                    if (Runs()) expected.Append(id);
+                    break;
+            }
+        }
+        while (open.Count > 0)
+        {
+            script.Add("[endif]");
+            open.Pop();
+        }
+        return (script.ToArray(), expected.ToString());
+    }
+
+    [Fact]
+    public void Any_nesting_of_blocks_runs_exactly_the_branches_taken()
+    {
+        Gen.Int[0, 99].Array[0, 40].Sample(choices =>
+        {
+            var (script, expected) = NestedBlocks(choices);
+            StatusManager.restoreStartValues();
+            NovelSingleton.clearSingleton();
+            UseComponents("main", script.Select((line, i) => Game.parser.makeTag(line, i + 1)).ToArray());
+            LargeStack.Run(Game.nextOrder);
+            Assert.Equal(expected, LogVar);
+            Assert.Equal(0, Scenarios.ifNum);
+            Assert.Empty(Scenarios.ifStack);
+            Assert.False(StatusManager.skipOrder);
+            Assert.Empty(ErrorLines);
+        }, iter: 500, threads: 1, print: choices => string.Join(" ", NestedBlocks(choices).script));
     }
 
     /// <summary>After each component's before() (and start() when it ran): the counter, the blocks and the skipping.</summary>

@@ -15,6 +15,28 @@ public class MacroTests : ScenarioTest
         Assert.Empty(Scenarios.qStack);
     }
 
+    public static TheoryData<string[], string> Played => new()
+    {
+        // the endmacro that closes an inner definition returns from the call under way
+        { ["[macro name=outer]", "M:o1;", "[macro name=inner]", "M:i;", "[endmacro]", "M:o2;", "[endmacro]", "M:after;", "[outer]", "M:end"],
+          "o2;after;o1;end" },
+        // reaching the definition again after a jump back passes it over again
+        { ["*top", "[calc exp=\"f.n={f.n|0}+1\"]", "[macro name=g]", "M:g{f.n};", "[endmacro]", "[g]",
+           "[if exp=\"{f.n}<2\"]", "[jump target=*top]", "[endif]", "M:end"], "g1;g2;end" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Played))]
+    public void Definitions_and_calls_play_in_order(string[] script, string expected)
+    {
+        PlayLines(script.Select(l => l.StartsWith("M:") ? Mark(l[2..]) : l).ToArray());
+        Assert.Equal(expected, LogVar);
+        Assert.Equal(0, Scenarios.macroNum);
+        Assert.Empty(Scenarios.qStack);
+        Assert.False(StatusManager.skipOrder);
+        Assert.Empty(ErrorLines);
+    }
+
     [Fact]
     public void The_call_of_a_macro_is_logged_and_its_mp_holds_the_call_parameters_in_order()
     {

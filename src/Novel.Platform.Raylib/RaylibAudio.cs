@@ -54,9 +54,10 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 
     public void Dispose()
     {
+        // The recorder stops listening on the audio thread before anything it hears goes away.
+        recorder?.Dispose();
         foreach (var voice in voices) voice.Dispose();
         voices.Clear();
-        recorder?.Dispose();
         if (DeviceReady) RL.CloseAudioDevice();
     }
 

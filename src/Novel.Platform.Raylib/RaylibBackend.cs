@@ -15,6 +15,7 @@ public sealed class RaylibBackend : IBackend
     /// <summary>A longer frame (a stall, a dragged window) counts as this much game time.</summary>
     const float MaxFrameSeconds = 0.25f;
 
+    readonly DisplayConnection display;
     readonly RaylibFonts fonts;
     readonly RaylibTextures textures = new();
     readonly RaylibAudio audio;
@@ -28,11 +29,16 @@ public sealed class RaylibBackend : IBackend
     /// <exception cref="WindowUnavailableException">There is no display, or no window could be opened on it.</exception>
     public RaylibBackend(string title, int width, int height, string? fontFile)
     {
-        if (!DisplayCheck.DisplayAvailable()) throw new WindowUnavailableException(DisplayCheck.NoDisplayMessage);
+        // Held for the window's life, so the X server cannot reset while raylib connects.
+        display = DisplayConnection.Open() ?? throw new WindowUnavailableException(DisplayConnection.NoDisplayMessage);
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(width, height, title);
-        if (!RL.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (no OpenGL on this display?)");
+        if (!RL.IsWindowReady())
+        {
+            display.Dispose();
+            throw new WindowUnavailableException("the window could not be opened (no OpenGL on this display?)");
+        }
         RL.SetWindowMinSize(160, 90);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(0);
@@ -162,6 +168,7 @@ public sealed class RaylibBackend : IBackend
         textures.Dispose();
         fonts.Dispose();
         RL.CloseWindow();
+        display.Dispose();
     }
 
     static Color ToColor(Rgba c) => new(Channel(c.R), Channel(c.G), Channel(c.B), Channel(c.A));

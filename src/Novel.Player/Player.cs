@@ -17,7 +17,9 @@ public static class Player
         {
             var game = GameFolder.Load(GameDirectory(options));
             var script = options.InputScript == null ? [] : InputScript.Load(options.InputScript);
-            if (!options.Headless && !DisplayCheck.DisplayAvailable()) return Fail(DisplayCheck.NoDisplayMessage);
+            // Kept open through the run: closing it before the window connects could reset the X server under it.
+            using var display = options.Headless ? null : DisplayConnection.Open();
+            if (!options.Headless && display == null) return Fail(DisplayConnection.NoDisplayMessage);
             ComponentTypes.AddAssembly(typeof(StateSnapshot).Assembly);
             var exit = 0;
             using (AttachLogs(options.LogFile))

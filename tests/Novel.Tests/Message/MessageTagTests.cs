@@ -68,6 +68,56 @@ public class MessageTagTests : EngineTest
         Assert.Equal(["<color=#FF8000>Yuki</color>\nabc"], Backlog);
     }
 
+    // A text template for the name plate, which the player fixture does not carry.
+    const string TextTemplate = """{ "name": "Text", "components": [ { "type": "UiRect", "Size": [640, 48] }, { "type": "UiText", "Color": "#FFFFFF00" } ] }""";
+
+    [Fact]
+    public void Talk_name_fills_the_plate_and_each_page_goes_to_the_backlog_under_the_name_shown()
+    {
+        StatusManager.variable.set("_chara_jname.yuki", "雪");
+        using var game = new PlayerGame(PlayerGame.Fixture,
+            [("main", "[text_new name=_sp_chara_name val=x color=FF0000]\n#yuki\na[p]\n#bob\nb[p]\n#\nc[p]")],
+            [("novel/data/prefab/Text.json", TextTemplate)]);
+        game.Idle();
+        game.Tap();
+        game.Tap();
+
+        Assert.Equal(["<color=#FF0000>雪</color>\na", "<color=#FFFFFF>bob</color>\nb", "<color=#FFFFFF></color>\nc"], Backlog);
+        Assert.Equal(1f, PlayerGame.Find("Canvas/_sp_chara_name").GetComponent<UiText>()!.Color.A);
+        Assert.Empty(ErrorLines);
+    }
+
+    // "backlogNum", entries added, entries kept: past the limit plus ten, the ten oldest go at once
+    [Theory]
+    [InlineData("0", 10, 10)]
+    [InlineData("0", 11, 1)]
+    [InlineData("50", 60, 60)]
+    [InlineData("50", 61, 51)]
+    [InlineData("50", 71, 51)]
+    public void The_backlog_drops_its_ten_oldest_entries_when_it_passes_the_limit_by_ten(string limit, int added, int kept)
+    {
+        using var game = new PlayerGame("[l]", new Dictionary<string, string> { ["backlogNum"] = limit });
+        game.Idle();
+
+        for (int i = 0; i < added; i++) Game.logManager.addLog("", "FFFFFF", i.ToString());
+
+        Assert.Equal(Enumerable.Range(added - kept, kept).Select(i => "<color=#FFFFFF></color>\n" + i), Backlog);
+    }
+
+    [Fact]
+    public void The_backlog_reads_its_limit_once()
+    {
+        using var game = new PlayerGame("[l]", new Dictionary<string, string> { ["backlogNum"] = "0" });
+        game.Idle();
+        Game.logManager.addLog("", "FFFFFF", "first");
+        StatusManager.variable.set("config.backlogNum", "50");
+
+        for (int i = 0; i < 10; i++) Game.logManager.addLog("", "FFFFFF", i.ToString());
+
+        Assert.Equal(0, Game.logManager.lognum);
+        Assert.Equal(["<color=#FFFFFF></color>\n9"], Backlog);
+    }
+
     [Fact]
     public void Delay_sets_the_speed_of_the_next_message_only()
     {

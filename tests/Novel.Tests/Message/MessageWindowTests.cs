@@ -54,6 +54,7 @@ public class MessageWindowTests : EngineTest
         Assert.Equal(alpha, PlayerGame.MessageText.Color.A);
         Assert.Equal(advances ? 1 : 0, Index);
         Assert.Equal(advances ? "a" : "", PlayerGame.Message);
+        Assert.Single(Lines, l => l == "finish!");
     }
 
     [Fact]

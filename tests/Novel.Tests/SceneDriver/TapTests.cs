@@ -1,3 +1,5 @@
+using Novel.Platform;
+
 namespace Novel.Tests.SceneDriver;
 
 public class TapTests : EngineTest
@@ -82,5 +84,29 @@ public class TapTests : EngineTest
         game.Seconds(0.2);
         Assert.True(StatusManager.enableEventClick && StatusManager.enableClickOrder && StatusManager.enableNextOrder);
         Assert.StartsWith("a", PlayerGame.Message);
+    }
+
+    // An animation that is not playing calls back at once; a playing one when its half-second clip has ended.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_animation_watch_holds_taps_back_and_calls_back_once_the_animation_has_stopped(bool playing)
+    {
+        using var game = new PlayerGame("[l]", new Dictionary<string, string> { ["messageSpeed"] = "0.01" });
+        game.Idle();
+        var animation = new SceneObject("animated").AddComponent<Animation>();
+        animation.AddClip(new AnimationClip { Name = "clip", Length = 0.5f }, "clip");
+        if (playing) animation.Play("clip");
+        int calls = 0;
+
+        PlayerGame.Driver.coroutineAnimation(animation, () => calls++);
+        Assert.False(StatusManager.enableNextOrder);
+        Assert.Equal(playing ? 0 : 1, calls);
+        game.Seconds(0.4);
+        Assert.Equal(playing ? 0 : 1, calls);
+        game.Seconds(0.2);
+
+        Assert.Equal(1, calls);
+        Assert.False(PlayerGame.Driver.IsRoutineRunning("animationWait"));
     }
 }

@@ -68,19 +68,6 @@ public static class MessageWindowArt
 
     static float Blend(float under, float over, float amount) => under + (over - under) * amount;
 
-    static void Save(string gameDir, string path, int width, int height, Func<int, int, (int R, int G, int B, int A)> colour)
-    {
-        var rgba = new byte[width * height * 4];
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                var (r, g, b, a) = colour(x, y);
-                var i = (y * width + x) * 4;
-                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = ((byte)r, (byte)g, (byte)b, (byte)a);
-            }
-        var file = Path.Combine(gameDir, path + ".png");
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllBytes(file, PngWriter.Encode(width, height, rgba));
-        Console.WriteLine(file);
-    }
+    static void Save(string gameDir, string path, int width, int height, Func<int, int, (int R, int G, int B, int A)> colour) =>
+        PngFile.Save(gameDir, path, width, height, PngFile.Paint(width, height, colour));
 }

@@ -18,18 +18,5 @@ Write("novel/data/images/system/button", 80, 30, (x, y) => x < 2 || y < 2 || x >
 // The demo's stage pictures, always into games/demo.
 StageArt.Write("games/demo");
 
-void Write(string path, int width, int height, Func<int, int, (int R, int G, int B, int A)> colour)
-{
-    var rgba = new byte[width * height * 4];
-    for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-        {
-            var (r, g, b, a) = colour(x, y);
-            var i = (y * width + x) * 4;
-            (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = ((byte)r, (byte)g, (byte)b, (byte)a);
-        }
-    var file = Path.Combine(dir, path + ".png");
-    Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-    File.WriteAllBytes(file, PngWriter.Encode(width, height, rgba));
-    Console.WriteLine(file);
-}
+void Write(string path, int width, int height, Func<int, int, (int R, int G, int B, int A)> colour) =>
+    PngFile.Save(dir, path, width, height, PngFile.Paint(width, height, colour));

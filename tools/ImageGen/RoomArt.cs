@@ -14,13 +14,8 @@ public static class RoomArt
         Save(gameDir, "novel/data/images/image/room_close", CloseButton());
     }
 
-    static void Save(string gameDir, string path, ShapeCanvas canvas)
-    {
-        var file = Path.Combine(gameDir, path + ".png");
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllBytes(file, PngWriter.Encode(canvas.Width, canvas.Height, canvas.ToBytes()));
-        Console.WriteLine(file);
-    }
+    static void Save(string gameDir, string path, ShapeCanvas canvas) =>
+        PngFile.Save(gameDir, path, canvas.Width, canvas.Height, canvas.ToBytes());
 
     static readonly ShapeColour Wood = new(120, 78, 48), DarkWood = new(78, 48, 30), Brass = new(214, 172, 92);
 

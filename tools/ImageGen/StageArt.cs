@@ -61,13 +61,8 @@ public static class StageArt
         }
     }
 
-    static void Save(string dir, string path, Picture picture)
-    {
-        var file = Path.Combine(dir, path + ".png");
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllBytes(file, PngWriter.Encode(picture.Width, picture.Height, picture.Bytes()));
-        Console.WriteLine(file);
-    }
+    static void Save(string dir, string path, Picture picture) =>
+        PngFile.Save(dir, path, picture.Width, picture.Height, picture.Bytes());
 
     // ---- shapes: signed distances (negative inside) and their soft coverage ----
 

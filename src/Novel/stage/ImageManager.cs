@@ -45,10 +45,14 @@ public class ImageManager
     {
         if (name == "all")
         {
-            foreach (var each in dicImage.Keys.ToList()) removeImage(each);
+            foreach (var (each, image) in dicImage.ToList()) remove(each, image);
             return;
         }
-        if (getImage(name) is not { } image) return;
+        if (getImage(name) is { } found) remove(name, found);
+    }
+
+    void remove(string name, Image image)
+    {
         removeTag(image.getParam("tag"), name);
         image.remove();
         dicImage.Remove(name);

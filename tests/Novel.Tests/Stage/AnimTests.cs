@@ -23,6 +23,19 @@ public class AnimTests : StageTest
         Assert.Equal(3, Index);
     }
 
+    [Theory]
+    [InlineData("true", 1, false)]
+    [InlineData("false", 2, true)]
+    [InlineData("yes", 2, true)]
+    public void A_move_waits_for_its_end_only_when_wait_is_true(string wait, int index, bool tapsAdvance)
+    {
+        Play("[image_new name=a storage=pic]\n[anim name=a x=1 time=0.2 wait=" + wait + "]\n" + Stop + "\n" + Stop);
+        Assert.Equal((index, tapsAdvance), (Index, StatusManager.enableClickOrder));
+        Seconds(0.4);
+        Assert.Equal(2, Index);
+        Assert.True(StatusManager.enableClickOrder);
+    }
+
     [Fact]
     public void A_move_that_gives_only_y_keeps_the_recorded_rest_and_records_the_end_state()
     {

@@ -62,14 +62,17 @@ public class ImageModelTests : StageTest
         Assert.Empty(Registry.dicImage);
     }
 
-    [Fact]
-    public void Removing_all_empties_the_stage_and_the_groups()
+    [Theory]
+    [InlineData("c")]
+    [InlineData("all")]
+    public void Removing_all_empties_the_stage_and_the_groups(string third)
     {
-        Play("[image_new name=a storage=pic tag=t]\n[image_new name=b storage=pic tag=t]\n[image_new name=c storage=pic tag=u]\n"
+        Play("[image_new name=a storage=pic tag=t]\n[image_new name=b storage=pic tag=t]\n[image_new name=" + third + " storage=pic tag=u]\n"
             + "[image_remove name=all]\n" + Stop);
         Assert.Empty(Registry.dicImage);
         Assert.Empty(Registry.dicTag);
-        Assert.DoesNotContain(Platform.SceneManager.ActiveScene!.AllObjects(), o => o.Name is "a" or "b" or "c");
+        Assert.DoesNotContain(Platform.SceneManager.ActiveScene!.AllObjects(), o => o.Name == "a" || o.Name == "b" || o.Name == third);
+        Assert.Equal(4, Index);
     }
 
     [Fact]

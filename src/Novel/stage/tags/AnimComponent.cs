@@ -4,7 +4,7 @@ namespace Novel;
 
 /// <summary>
 /// anim: moves and sizes the image "name" or every image of the group "tag" to absolute values over
-/// time; values not given stay as recorded. Waits for the first image's move unless wait=false.
+/// time; values not given stay as recorded. Waits for the first image's move only when wait=true.
 /// </summary>
 public class AnimComponent : AbstractComponent
 {
@@ -26,7 +26,7 @@ public class AnimComponent : AbstractComponent
             return;
         }
         float time = StageNumber.Parse(param["time"]);
-        bool waits = StageTargets.Waits(param);
+        bool waits = Waits;
         for (int i = 0; i < images.Count; i++)
         {
             var image = images[i];
@@ -44,9 +44,12 @@ public class AnimComponent : AbstractComponent
         }
     }
 
+    // Unlike the fades, a move waits only for "true": any other value goes on at once.
+    bool Waits => param["wait"] == "true";
+
     public override void finishAnimation()
     {
-        if (!StageTargets.Waits(param)) return;
+        if (!Waits) return;
         gameManager.nextOrder();
         StatusManager.enableClickOrder = true;
     }

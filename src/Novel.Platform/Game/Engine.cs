@@ -48,7 +48,12 @@ public sealed class Engine
     public DrawList LastFrame { get; } = new();
 
     /// <summary>Loads the game's start scene now.</summary>
-    public void Start() => LoadScene(Game.StartScene);
+    /// <exception cref="GameFolderException">The start scene file is missing or broken.</exception>
+    public void Start()
+    {
+        if (TryLoadScene(Game.StartScene) is { } error)
+            throw new GameFolderException($"the start scene cannot be loaded: {error}");
+    }
 
     /// <summary>True when no routine waits, no tween runs and no scene load is pending: the story waits for the player.</summary>
     public bool IsQuiet => Routines.Count == 0 && Tween.Count == 0 && SceneManager.PendingLoad is null;
@@ -88,7 +93,8 @@ public sealed class Engine
         Backend.Draw(LastFrame);
         Backend.Audio.Update(Time.DeltaTime);
 
-        if (SceneManager.TakePendingLoad() is { } next) LoadScene(next);
+        if (SceneManager.TakePendingLoad() is { } next && TryLoadScene(next) is { } error)
+            DevLog.Error($"{error}, the scene stays as it is");
         pendingDelta = Backend.WaitForNextFrame(Time.TargetFrameRate);
     }
 
@@ -126,14 +132,11 @@ public sealed class Engine
     static Camera? CameraFor(SceneObject obj) =>
         Camera.AllEnabled().Where(c => c.Sees(obj)).OrderByDescending(c => c.Depth).FirstOrDefault() ?? Camera.Main;
 
-    void LoadScene(string name)
+    // Replaces the active scene with the named one; the reason when the scene file is missing or broken.
+    string? TryLoadScene(string name)
     {
         var file = Game.ScenePath(name);
-        if (!File.Exists(file))
-        {
-            DevLog.Error($"scene \"{name}\" not found: {file}");
-            return;
-        }
+        if (!File.Exists(file)) return $"scene \"{name}\" not found: {file}";
         var relative = Path.GetRelativePath(Game.Directory, file);
         System.Text.Json.JsonDocument doc;
         try
@@ -143,8 +146,7 @@ public sealed class Engine
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or FormatException)
         {
-            DevLog.Error($"scene \"{name}\" is broken, the scene stays as it is: {e.Message}");
-            return;
+            return $"scene \"{name}\" is broken: {e.Message}";
         }
         using (doc)
         {
@@ -155,6 +157,7 @@ public sealed class Engine
             SceneReader.ReadScene(doc, relative, scene);
         }
         ForEachComponent(Lifecycle.Start);
+        return null;
     }
 
     void UpdateScreen() => (Screen.Width, Screen.Height) = Backend.ScreenSize;

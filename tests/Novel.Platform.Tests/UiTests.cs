@@ -98,6 +98,22 @@ public sealed class UiTests
     }
 
     [Fact]
+    public void A_failing_input_field_listener_is_logged_and_the_frame_goes_on()
+    {
+        using var game = new TestGame();
+        var field = UiObject("name", new Vector2(50, 0), new Vector2(100, 30)).AddComponent(new InputField());
+        field.OnValueChanged.AddListener(() => throw new InvalidOperationException("listener broke"));
+        var updates = 0;
+        new SceneObject("probe").AddComponent(new Probe { OnUpdate = () => updates++ });
+        field.Focus();
+        game.Backend.Type("a");
+        game.Frames(2);
+        Assert.Equal("a", field.Text);
+        Assert.Equal(2, updates);
+        Assert.Contains(game.Log, e => e.Level == LogLevel.Error && e.Message.Contains("listener broke"));
+    }
+
+    [Fact]
     public void A_field_made_from_a_template_shows_the_typed_text_in_its_text_child()
     {
         using var game = new TestGame();

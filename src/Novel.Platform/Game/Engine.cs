@@ -73,7 +73,7 @@ public sealed class Engine
         if (input.FocusChanged is { } focused) ForEachComponent(c => Lifecycle.Call(c, "OnApplicationPause", () => c.OnApplicationPause(!focused)));
 
         UiPointer.Dispatch(SceneManager.ActiveScene);
-        if (InputField.Focused is { } field && field.IsActiveAndEnabled) field.TakeInput();
+        if (InputField.Focused is { } field && field.IsActiveAndEnabled) Lifecycle.Call(field, "TakeInput", field.TakeInput);
 
         ForEachComponent(c =>
         {

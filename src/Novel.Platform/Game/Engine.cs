@@ -100,19 +100,22 @@ public sealed class Engine
 
     /// <summary>
     /// The screen point (pixels) at the centre of the object's UI button or rect, else of its 2D collider,
-    /// else of its sprite, looking at the object and then below it; null when it has none.
+    /// else of its sprite, looking at the object and then below it (active objects, enabled components
+    /// only); null when it has none.
     /// </summary>
     public (float X, float Y)? ScreenPointOf(SceneObject obj)
     {
-        var ui = obj.GetComponentInChildren<UiButton>()?.SceneObject ?? obj.GetComponentInChildren<UiRect>()?.SceneObject;
+        if (!obj.ActiveInHierarchy) return null;
+        var ui = Enabled<UiButton>(obj)?.SceneObject ?? obj.GetComponentInChildren<UiRect>(includeInactive: false)?.SceneObject;
         if (ui != null && UiGeometry.ScreenRect(ui) is { } r) return (r.X + r.Width / 2, r.Y + r.Height / 2);
-        if (obj.GetComponentInChildren<BoxCollider2D>() is { } collider && CameraFor(collider.SceneObject) is { } cam)
+        if (Enabled<BoxCollider2D>(obj) is { } collider && CameraFor(collider.SceneObject) is { } cam)
         {
             var (centre, _) = collider.WorldBox;
             var p = cam.WorldToScreenPoint(new Vector3(centre, 0));
             return (p.X, p.Y);
         }
-        if (obj.GetComponentInChildren<SpriteRenderer>() is { Sprite: { } sprite } renderer && CameraFor(renderer.SceneObject) is { } camera)
+        if (obj.GetComponentsInChildren<SpriteRenderer>(includeInactive: false).FirstOrDefault(s => s is { Enabled: true, Sprite: not null })
+                is { Sprite: { } sprite } renderer && CameraFor(renderer.SceneObject) is { } camera)
         {
             var o = renderer.SceneObject;
             var size = renderer.WorldSize;
@@ -122,6 +125,9 @@ public sealed class Engine
         }
         return null;
     }
+
+    static T? Enabled<T>(SceneObject obj) where T : Component =>
+        obj.GetComponentsInChildren<T>(includeInactive: false).FirstOrDefault(c => c.Enabled);
 
     /// <summary>The screen point of the first object of that name in the active scene that has one.</summary>
     public (float X, float Y)? ScreenPointOf(string name) =>

@@ -79,6 +79,16 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void ADumpThatCannotBeWrittenNamesTheLine()
+    {
+        var blocker = Path.Combine(Fixtures.Scratch(), "a-file");
+        File.WriteAllText(blocker, "");
+        var error = Assert.Throws<InputScriptException>(() => Play($"wait 0\ndump {blocker}/state.json"));
+        Assert.StartsWith("in.txt:2: ", error.Message);
+        Assert.Contains(blocker, error.Message);
+    }
+
+    [Fact]
     public void TheEndSecondsCutAWaitShort()
     {
         var played = Play("wait 5\ntap 70 190", endSeconds: 1);

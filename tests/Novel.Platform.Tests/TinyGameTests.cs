@@ -161,6 +161,17 @@ public sealed class TinyGameTests
     }
 
     [Fact]
+    public void A_scripted_key_is_pressed_and_held_in_its_frame_only()
+    {
+        using var game = new TestGame();
+        var seen = new List<(bool Pressed, bool Held)>();
+        new SceneObject("probe").AddComponent(new Probe { OnUpdate = () => seen.Add((Input.GetKeyDown("LeftControl"), Input.GetKey("leftcontrol"))) });
+        game.Backend.Key("LeftControl");
+        game.Frames(2);
+        Assert.Equal([(true, true), (false, false)], seen);
+    }
+
+    [Fact]
     public void Focus_changes_reach_components_as_application_pause()
     {
         using var game = new TestGame();

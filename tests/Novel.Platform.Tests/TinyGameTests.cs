@@ -142,6 +142,27 @@ public sealed class TinyGameTests
     }
 
     [Fact]
+    public void A_scene_name_that_leaves_the_scenes_folder_is_refused_and_the_old_scene_stays()
+    {
+        var outside = Directory.CreateTempSubdirectory("novel-outside-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(outside, "Stray.json"), "{ \"objects\": [ { \"name\": \"stray\" } ] }");
+            using var game = new TestGame();
+            var scenes = Path.Combine(TestGame.FixtureDir, "scenes");
+            foreach (var name in new[] { Path.GetRelativePath(scenes, Path.Combine(outside, "Stray")), Path.Combine(outside, "Stray") })
+            {
+                SceneManager.LoadScene(name);
+                game.Frames(1);
+                Assert.Equal("Main", SceneManager.ActiveScene!.Name);
+                Assert.Null(SceneObject.Find("stray"));
+            }
+            Assert.Equal(2, game.Log.Count(e => e.Level == LogLevel.Error && e.Message.Contains("scenes folder")));
+        }
+        finally { Directory.Delete(outside, true); }
+    }
+
+    [Fact]
     public void Scene_load_wakes_then_starts_components_and_destroys_the_old_ones()
     {
         using var game = new TestGame();

@@ -142,6 +142,10 @@ public sealed class Engine
     string? TryLoadScene(string name)
     {
         var file = Game.ScenePath(name);
+        // Scene names come from scenario text; they never leave the scenes folder.
+        var scenes = Path.GetFullPath(Path.Combine(Game.Directory, "scenes")) + Path.DirectorySeparatorChar;
+        if (!Path.GetFullPath(file).StartsWith(scenes, StringComparison.Ordinal))
+            return $"scene \"{name}\" is not in the game's scenes folder";
         if (!File.Exists(file)) return $"scene \"{name}\" not found: {file}";
         var relative = Path.GetRelativePath(Game.Directory, file);
         System.Text.Json.JsonDocument doc;

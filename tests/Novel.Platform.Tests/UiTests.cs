@@ -97,6 +97,20 @@ public sealed class UiTests
         Assert.False(field.IsFocused);
     }
 
+    [Theory]
+    [InlineData("", 1)]
+    [InlineData(", \"Sprite\": \"novel/data/images/none\"", 0)]
+    public void An_image_without_a_picture_is_a_plain_fill_but_one_whose_picture_is_missing_draws_nothing(string sprite, int fills)
+    {
+        using var game = new TestGame();
+        var template = SceneReader.ReadTemplate($$"""
+            { "name": "panel", "components": [ { "type": "UiRect", "Size": [64, 32] }, { "type": "UiImage", "Color": "#FF00FF"{{sprite}} } ] }
+            """, "panel.json");
+        template.Instantiate().SetParent(game.Find("Canvas"));
+        game.Frames(1);
+        Assert.Equal(fills, game.Engine.LastFrame.Commands.OfType<FillCommand>().Count(f => f.Rect.Width == 64 && f.Rect.Height == 32));
+    }
+
     [Fact]
     public void A_failing_input_field_listener_is_logged_and_the_frame_goes_on()
     {

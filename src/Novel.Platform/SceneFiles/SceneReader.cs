@@ -136,7 +136,14 @@ public static class SceneReader
                 try
                 {
                     if (MemberValues.IsReference(memberType)) references.Add((component, member, p.Value.GetString() ?? ""));
-                    else MemberValues.Set(member, component, MemberValues.Convert(p.Value, memberType));
+                    else
+                    {
+                        var value = MemberValues.Convert(p.Value, memberType);
+                        MemberValues.Set(member, component, value);
+                        // A named picture that is missing (already reported) leaves the image empty, not filled.
+                        if (value is null && memberType == typeof(Sprite) && component is UiImage image && p.Value.GetString() is { Length: > 0 })
+                            image.PictureMissing = true;
+                    }
                 }
                 catch (Exception ex) when (ex is FormatException or InvalidOperationException or JsonException or ArgumentException)
                 {

@@ -26,7 +26,7 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
         return !Ended;
     }
 
-    /// <exception cref="InputScriptException">A command cannot be carried out (no such object).</exception>
+    /// <exception cref="InputScriptException">A command cannot be carried out (no such object, a dump that cannot be written).</exception>
     public void Run(IEnumerable<InputCommand> script)
     {
         foreach (var command in script)
@@ -76,7 +76,11 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
                 engine.Backend.SaveScreenshot(screenshot.Path);
                 break;
             case DumpCommand dump:
-                StateDump.Write(dump.Path);
+                try { StateDump.Write(dump.Path); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    throw new InputScriptException($"{scriptName}:{dump.Line}: the state cannot be written to {dump.Path}: {e.Message}");
+                }
                 break;
             case QuitCommand:
                 quit = true;

@@ -52,6 +52,26 @@ public sealed class AdTests
     }
 
     [Fact]
+    public void A_failing_ad_event_handler_is_logged_and_the_other_ads_go_on()
+    {
+        using var game = new TestGame();
+        var loaded = new List<string>();
+        var first = new InterstitialAd("first");
+        first.OnAdLoaded += () => throw new InvalidOperationException("handler broke");
+        first.OnAdClosed += () => throw new InvalidOperationException("close broke");
+        var second = new InterstitialAd("second");
+        second.OnAdLoaded += () => loaded.Add("second");
+        first.LoadAd();
+        second.LoadAd();
+        game.FramesUntil(() => second.IsLoaded);
+        Assert.Equal(["second"], loaded);
+        first.Show();
+        game.FramesUntil(() => Ads.Showing is null);
+        Assert.Contains(game.Log, e => e.Level == LogLevel.Error && e.Message.Contains("handler broke"));
+        Assert.Contains(game.Log, e => e.Level == LogLevel.Error && e.Message.Contains("close broke"));
+    }
+
+    [Fact]
     public void Kinds_set_to_fail_in_the_game_file_report_a_failed_load()
     {
         using var game = new TestGame();

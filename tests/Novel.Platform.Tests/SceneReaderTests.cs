@@ -96,6 +96,17 @@ public sealed class SceneReaderTests
     }
 
     [Fact]
+    public void An_object_whose_name_is_no_text_is_logged_and_built_without_a_name()
+    {
+        var log = new List<LogEntry>();
+        using var sink = DevLog.AddSink(log.Add);
+        var scene = Read("""{ "objects": [ { "name": 5, "children": [ { "name": "kid" } ] } ] }""");
+        Assert.Equal("", scene.Roots.Single().Name);
+        Assert.NotNull(scene.Find("kid"));
+        Assert.Single(log, e => e.Level == LogLevel.Error && e.Message.Contains("test.json") && e.Message.Contains("name"));
+    }
+
+    [Fact]
     public void A_broken_file_throws_a_json_error()
     {
         Assert.ThrowsAny<System.Text.Json.JsonException>(() => Read("{ \"objects\": [ { \"name\": "));
@@ -167,6 +178,26 @@ public sealed class TemplateTests
         copied.Names.Add("y");
         Assert.Equal(["x"], settings.Names);
         Assert.Equal(2, copied.Woken);
+    }
+
+    [Theory]
+    [InlineData("{ \"objects\": 5 }")]
+    [InlineData("{ \"objects\": [ 1, 2 ] }")]
+    [InlineData("[ { \"name\": \"t\" } ]")]
+    [InlineData("{ \"name\": ")]
+    public void A_broken_template_is_reported_once_and_gives_nothing(string json)
+    {
+        using var game = new TestGame();
+        var dir = Directory.CreateTempSubdirectory("novel-templates-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "Broken.json"), json);
+            Resources.Root = dir;
+            Assert.Null(Resources.LoadTemplate("Broken"));
+            Assert.Null(Resources.LoadTemplate("Broken"));
+            Assert.Single(game.Log, e => e.Level == LogLevel.Error && e.Message.Contains("template Broken is broken"));
+        }
+        finally { Directory.Delete(dir, true); }
     }
 
     [Fact]

@@ -142,6 +142,27 @@ public sealed class TinyGameTests
     }
 
     [Fact]
+    public void A_scene_name_that_leaves_the_scenes_folder_is_refused_and_the_old_scene_stays()
+    {
+        var outside = Directory.CreateTempSubdirectory("novel-outside-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(outside, "Stray.json"), "{ \"objects\": [ { \"name\": \"stray\" } ] }");
+            using var game = new TestGame();
+            var scenes = Path.Combine(TestGame.FixtureDir, "scenes");
+            foreach (var name in new[] { Path.GetRelativePath(scenes, Path.Combine(outside, "Stray")), Path.Combine(outside, "Stray") })
+            {
+                SceneManager.LoadScene(name);
+                game.Frames(1);
+                Assert.Equal("Main", SceneManager.ActiveScene!.Name);
+                Assert.Null(SceneObject.Find("stray"));
+            }
+            Assert.Equal(2, game.Log.Count(e => e.Level == LogLevel.Error && e.Message.Contains("scenes folder")));
+        }
+        finally { Directory.Delete(outside, true); }
+    }
+
+    [Fact]
     public void Scene_load_wakes_then_starts_components_and_destroys_the_old_ones()
     {
         using var game = new TestGame();
@@ -158,6 +179,17 @@ public sealed class TinyGameTests
     sealed class DestroyWatcher(Action onDestroy) : Component
     {
         public override void OnDestroy() => onDestroy();
+    }
+
+    [Fact]
+    public void A_scripted_key_is_pressed_and_held_in_its_frame_only()
+    {
+        using var game = new TestGame();
+        var seen = new List<(bool Pressed, bool Held)>();
+        new SceneObject("probe").AddComponent(new Probe { OnUpdate = () => seen.Add((Input.GetKeyDown("LeftControl"), Input.GetKey("leftcontrol"))) });
+        game.Backend.Key("LeftControl");
+        game.Frames(2);
+        Assert.Equal([(true, true), (false, false)], seen);
     }
 
     [Fact]

@@ -86,6 +86,23 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void A_tween_that_reached_its_end_keeps_its_end_when_another_end_starts_a_tween_in_its_place()
+    {
+        using var game = new TestGame();
+        var first = new SceneObject("first");
+        var second = new SceneObject("second");
+        var ends = new List<string>();
+        Tween.Value(first, 0, 1, 0.1f, "linear", (Action<float>?)null, () =>
+        {
+            ends.Add("first");
+            Tween.Value(second, 1, 0, 0.1f, "linear", (Action<float>?)null, () => ends.Add("second again"));
+        });
+        Tween.Value(second, 0, 1, 0.1f, "linear", (Action<float>?)null, () => ends.Add("second"));
+        game.Frames(20);
+        Assert.Equal(["first", "second", "second again"], ends);
+    }
+
+    [Fact]
     public void A_new_tween_replaces_a_running_one_of_the_same_kind_on_the_same_object()
     {
         using var game = new TestGame();

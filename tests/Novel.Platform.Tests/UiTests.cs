@@ -97,6 +97,36 @@ public sealed class UiTests
         Assert.False(field.IsFocused);
     }
 
+    [Theory]
+    [InlineData("", 1)]
+    [InlineData(", \"Sprite\": \"novel/data/images/none\"", 0)]
+    public void An_image_without_a_picture_is_a_plain_fill_but_one_whose_picture_is_missing_draws_nothing(string sprite, int fills)
+    {
+        using var game = new TestGame();
+        var template = SceneReader.ReadTemplate($$"""
+            { "name": "panel", "components": [ { "type": "UiRect", "Size": [64, 32] }, { "type": "UiImage", "Color": "#FF00FF"{{sprite}} } ] }
+            """, "panel.json");
+        template.Instantiate().SetParent(game.Find("Canvas"));
+        game.Frames(1);
+        Assert.Equal(fills, game.Engine.LastFrame.Commands.OfType<FillCommand>().Count(f => f.Rect.Width == 64 && f.Rect.Height == 32));
+    }
+
+    [Fact]
+    public void A_failing_input_field_listener_is_logged_and_the_frame_goes_on()
+    {
+        using var game = new TestGame();
+        var field = UiObject("name", new Vector2(50, 0), new Vector2(100, 30)).AddComponent(new InputField());
+        field.OnValueChanged.AddListener(() => throw new InvalidOperationException("listener broke"));
+        var updates = 0;
+        new SceneObject("probe").AddComponent(new Probe { OnUpdate = () => updates++ });
+        field.Focus();
+        game.Backend.Type("a");
+        game.Frames(2);
+        Assert.Equal("a", field.Text);
+        Assert.Equal(2, updates);
+        Assert.Contains(game.Log, e => e.Level == LogLevel.Error && e.Message.Contains("listener broke"));
+    }
+
     [Fact]
     public void A_field_made_from_a_template_shows_the_typed_text_in_its_text_child()
     {

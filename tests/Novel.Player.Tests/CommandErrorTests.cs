@@ -3,20 +3,23 @@ namespace Novel.Player.Tests;
 /// <summary>The command refuses what it cannot play with a message and a non-zero exit.</summary>
 public class CommandErrorTests
 {
-    public static TheoryData<string, string?, string> BrokenGames => new()
+    public static TheoryData<string, string?, string?, string> BrokenGames => new()
     {
-        { "missing", null, "game folder not found" },
-        { "empty", "", "game.json is missing" },
-        { "broken", "{ \"title\": ", "game.json is broken" },
-        { "no start scene", "{ \"startScene\": \"Nowhere\" }", "\"Nowhere\"" },
+        { "missing", null, null, "game folder not found" },
+        { "empty", "", null, "game.json is missing" },
+        { "broken", "{ \"title\": ", null, "game.json is broken" },
+        { "no start scene", "{ \"startScene\": \"Nowhere\" }", null, "\"Nowhere\"" },
+        { "broken start scene", "{}", "{ \"objects\": [ { \"name\": ", "scene \"Player\" is broken" },
+        { "start scene of no objects", "{}", "{ \"objects\": 3 }", "scene \"Player\" is broken" },
     };
 
     [Theory, MemberData(nameof(BrokenGames))]
-    public void ABrokenGameFolderIsNamed(string name, string? gameJson, string reason)
+    public void ABrokenGameFolderIsNamed(string name, string? gameJson, string? playerScene, string reason)
     {
         var game = Path.Combine(Fixtures.Scratch(), name.Replace(' ', '-'));
         if (gameJson != null) Directory.CreateDirectory(game);
         if (gameJson is { Length: > 0 }) Fixtures.Write(game, "game.json", gameJson);
+        if (playerScene != null) Fixtures.Write(game, "scenes/Player.json", playerScene);
 
         var run = NovelProcess.Run([game, "--headless"], withDisplay: false);
 

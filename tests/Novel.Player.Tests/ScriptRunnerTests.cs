@@ -8,7 +8,7 @@ public class ScriptRunnerTests
 {
     sealed record Played(int Frames, int Clicks, double Seconds);
 
-    static Played Play(string script, double? endSeconds = null)
+    static Played Play(string script, double? endSeconds = null, Action? setUp = null)
     {
         Played? played = null;
         LargeStack.Run(() =>
@@ -18,6 +18,7 @@ public class ScriptRunnerTests
             engine.Start();
             var clicks = 0;
             SceneManager.ActiveScene!.Find("Button")!.GetComponent<UiButton>()!.OnClick.AddListener(() => clicks++);
+            setUp?.Invoke();
             var start = Time.Now;
             var runner = new ScriptRunner(engine, "in.txt", endSeconds);
             runner.Run(InputScript.Parse(script, "in.txt"));
@@ -51,6 +52,40 @@ public class ScriptRunnerTests
     public void EachCommandRunsItsFrames(string script, int frames)
     {
         Assert.Equal(frames, Play(script).Frames);
+    }
+
+    [Theory]
+    [InlineData("press Canvas/Button", "Button")]
+    [InlineData("press Canvas/Button", "Canvas")]
+    [InlineData("press Button", "Canvas")]
+    [InlineData("press area", "area")]
+    public void WhatIsNotActiveCannotBePressed(string script, string deactivated)
+    {
+        var error = Assert.Throws<InputScriptException>(() =>
+            Play(script, setUp: () => SceneManager.ActiveScene!.Find(deactivated)!.ActiveSelf = false));
+        Assert.Contains("in.txt:1: ", error.Message);
+    }
+
+    [Fact]
+    public void APressFindsNoDisabledColliderOrSprite()
+    {
+        var error = Assert.Throws<InputScriptException>(() => Play("press area", setUp: () =>
+        {
+            var area = SceneManager.ActiveScene!.Find("area")!;
+            area.GetComponent<BoxCollider2D>()!.Enabled = false;
+            area.GetComponent<SpriteRenderer>()!.Enabled = false;
+        }));
+        Assert.Contains("\"area\" has no active button, collider or sprite", error.Message);
+    }
+
+    [Fact]
+    public void ADumpThatCannotBeWrittenNamesTheLine()
+    {
+        var blocker = Path.Combine(Fixtures.Scratch(), "a-file");
+        File.WriteAllText(blocker, "");
+        var error = Assert.Throws<InputScriptException>(() => Play($"wait 0\ndump {blocker}/state.json"));
+        Assert.StartsWith("in.txt:2: ", error.Message);
+        Assert.Contains(blocker, error.Message);
     }
 
     [Fact]

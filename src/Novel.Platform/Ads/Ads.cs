@@ -48,13 +48,23 @@ public static class Ads
         foreach (var item in scheduled.Where(s => s.Due <= Time.Now + 1e-6).ToList())
         {
             scheduled.Remove(item);
-            item.Action();
+            Raise(item.Action);
         }
         if (showing != null && Time.Now + 1e-6 >= showingUntil)
         {
             var ad = showing;
             showing = null;
-            ad.Finish();
+            Raise(ad.Finish);
+        }
+    }
+
+    // A failing event handler is logged; the frame and the other ads go on.
+    static void Raise(Action action)
+    {
+        try { action(); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            DevLog.Error($"ads: an event handler failed: {e}");
         }
     }
 

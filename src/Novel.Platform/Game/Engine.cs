@@ -48,7 +48,12 @@ public sealed class Engine
     public DrawList LastFrame { get; } = new();
 
     /// <summary>Loads the game's start scene now.</summary>
-    public void Start() => LoadScene(Game.StartScene);
+    /// <exception cref="GameFolderException">The start scene file is missing or broken.</exception>
+    public void Start()
+    {
+        if (TryLoadScene(Game.StartScene) is { } error)
+            throw new GameFolderException($"the start scene cannot be loaded: {error}");
+    }
 
     /// <summary>True when no routine waits, no tween runs and no scene load is pending: the story waits for the player.</summary>
     public bool IsQuiet => Routines.Count == 0 && Tween.Count == 0 && SceneManager.PendingLoad is null;
@@ -68,7 +73,7 @@ public sealed class Engine
         if (input.FocusChanged is { } focused) ForEachComponent(c => Lifecycle.Call(c, "OnApplicationPause", () => c.OnApplicationPause(!focused)));
 
         UiPointer.Dispatch(SceneManager.ActiveScene);
-        if (InputField.Focused is { } field && field.IsActiveAndEnabled) field.TakeInput();
+        if (InputField.Focused is { } field && field.IsActiveAndEnabled) Lifecycle.Call(field, "TakeInput", field.TakeInput);
 
         ForEachComponent(c =>
         {
@@ -88,25 +93,29 @@ public sealed class Engine
         Backend.Draw(LastFrame);
         Backend.Audio.Update(Time.DeltaTime);
 
-        if (SceneManager.TakePendingLoad() is { } next) LoadScene(next);
+        if (SceneManager.TakePendingLoad() is { } next && TryLoadScene(next) is { } error)
+            DevLog.Error($"{error}, the scene stays as it is");
         pendingDelta = Backend.WaitForNextFrame(Time.TargetFrameRate);
     }
 
     /// <summary>
     /// The screen point (pixels) at the centre of the object's UI button or rect, else of its 2D collider,
-    /// else of its sprite, looking at the object and then below it; null when it has none.
+    /// else of its sprite, looking at the object and then below it (active objects, enabled components
+    /// only); null when it has none.
     /// </summary>
     public (float X, float Y)? ScreenPointOf(SceneObject obj)
     {
-        var ui = obj.GetComponentInChildren<UiButton>()?.SceneObject ?? obj.GetComponentInChildren<UiRect>()?.SceneObject;
+        if (!obj.ActiveInHierarchy) return null;
+        var ui = Enabled<UiButton>(obj)?.SceneObject ?? obj.GetComponentInChildren<UiRect>(includeInactive: false)?.SceneObject;
         if (ui != null && UiGeometry.ScreenRect(ui) is { } r) return (r.X + r.Width / 2, r.Y + r.Height / 2);
-        if (obj.GetComponentInChildren<BoxCollider2D>() is { } collider && CameraFor(collider.SceneObject) is { } cam)
+        if (Enabled<BoxCollider2D>(obj) is { } collider && CameraFor(collider.SceneObject) is { } cam)
         {
             var (centre, _) = collider.WorldBox;
             var p = cam.WorldToScreenPoint(new Vector3(centre, 0));
             return (p.X, p.Y);
         }
-        if (obj.GetComponentInChildren<SpriteRenderer>() is { Sprite: { } sprite } renderer && CameraFor(renderer.SceneObject) is { } camera)
+        if (obj.GetComponentsInChildren<SpriteRenderer>(includeInactive: false).FirstOrDefault(s => s is { Enabled: true, Sprite: not null })
+                is { Sprite: { } sprite } renderer && CameraFor(renderer.SceneObject) is { } camera)
         {
             var o = renderer.SceneObject;
             var size = renderer.WorldSize;
@@ -117,6 +126,9 @@ public sealed class Engine
         return null;
     }
 
+    static T? Enabled<T>(SceneObject obj) where T : Component =>
+        obj.GetComponentsInChildren<T>(includeInactive: false).FirstOrDefault(c => c.Enabled);
+
     /// <summary>The screen point of the first object of that name in the active scene that has one.</summary>
     public (float X, float Y)? ScreenPointOf(string name) =>
         SceneManager.ActiveScene?.AllObjects().Where(o => o.Name == name && o.ActiveInHierarchy)
@@ -126,14 +138,15 @@ public sealed class Engine
     static Camera? CameraFor(SceneObject obj) =>
         Camera.AllEnabled().Where(c => c.Sees(obj)).OrderByDescending(c => c.Depth).FirstOrDefault() ?? Camera.Main;
 
-    void LoadScene(string name)
+    // Replaces the active scene with the named one; the reason when the scene file is missing or broken.
+    string? TryLoadScene(string name)
     {
         var file = Game.ScenePath(name);
-        if (!File.Exists(file))
-        {
-            DevLog.Error($"scene \"{name}\" not found: {file}");
-            return;
-        }
+        // Scene names come from scenario text; they never leave the scenes folder.
+        var scenes = Path.GetFullPath(Path.Combine(Game.Directory, "scenes")) + Path.DirectorySeparatorChar;
+        if (!Path.GetFullPath(file).StartsWith(scenes, StringComparison.Ordinal))
+            return $"scene \"{name}\" is not in the game's scenes folder";
+        if (!File.Exists(file)) return $"scene \"{name}\" not found: {file}";
         var relative = Path.GetRelativePath(Game.Directory, file);
         System.Text.Json.JsonDocument doc;
         try
@@ -143,8 +156,7 @@ public sealed class Engine
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or FormatException)
         {
-            DevLog.Error($"scene \"{name}\" is broken, the scene stays as it is: {e.Message}");
-            return;
+            return $"scene \"{name}\" is broken: {e.Message}";
         }
         using (doc)
         {
@@ -155,6 +167,7 @@ public sealed class Engine
             SceneReader.ReadScene(doc, relative, scene);
         }
         ForEachComponent(Lifecycle.Start);
+        return null;
     }
 
     void UpdateScreen() => (Screen.Width, Screen.Height) = Backend.ScreenSize;

@@ -28,8 +28,8 @@ public sealed class HeadlessBackend(int width, int height) : IBackend
         f.PointerDown = false;
     });
 
-    /// <summary>A key goes down (and up) in the next frame.</summary>
-    public void Key(string name) => script.Enqueue(f => f.KeysPressed.Add(name));
+    /// <summary>A key goes down (and up) in the next frame: pressed and held in that frame only.</summary>
+    public void Key(string name) => script.Enqueue(f => { f.KeysPressed.Add(name); f.KeysDown.Add(name); });
 
     /// <summary>Text typed in the next frame.</summary>
     public void Type(string text) => script.Enqueue(f => f.TypedText += text);

@@ -127,7 +127,7 @@ public sealed class FrameBuilder
                     case UiImage image when image.Color.A > 0:
                         if (image.Sprite is { } s)
                             list.Add(new TextureCommand(s.Texture.Id, s.Rect, r, Vector2.Zero, 0, image.Color));
-                        else list.Add(new FillCommand(r, image.Color));
+                        else if (!image.PictureMissing) list.Add(new FillCommand(r, image.Color));
                         break;
                     case UiText text:
                         Paint(list, text.Text, text.Color, text.FontSize * scale, text.Anchor, r, text.WordWrap, text.LineSpacing, text.Layout);

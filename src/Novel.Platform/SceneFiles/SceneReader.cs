@@ -51,8 +51,8 @@ public static class SceneReader
     {
         using var doc = JsonDocument.Parse(json, Options);
         var root = doc.RootElement;
-        if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("objects", out var objects) && objects.GetArrayLength() == 1)
-            root = objects[0];
+        if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("objects", out var objects))
+            root = objects is { ValueKind: JsonValueKind.Array } && objects.GetArrayLength() == 1 ? objects[0] : default;
         if (root.ValueKind != JsonValueKind.Object)
             throw new FormatException($"{file}: a template is one object");
         var build = new Build(file);
@@ -73,7 +73,12 @@ public static class SceneReader
 
         public SceneObject Object(JsonElement e, Scene? scene)
         {
-            var name = e.TryGetProperty("name", out var n) ? n.GetString() ?? "" : "";
+            var name = "";
+            if (e.TryGetProperty("name", out var n))
+            {
+                if (n.ValueKind == JsonValueKind.String) name = n.GetString()!;
+                else DevLog.Error($"{file}: an object's \"name\" must be a text, not {n.GetRawText()}");
+            }
             var obj = new SceneObject(name, scene);
             foreach (var p in e.EnumerateObject())
             {
@@ -131,7 +136,14 @@ public static class SceneReader
                 try
                 {
                     if (MemberValues.IsReference(memberType)) references.Add((component, member, p.Value.GetString() ?? ""));
-                    else MemberValues.Set(member, component, MemberValues.Convert(p.Value, memberType));
+                    else
+                    {
+                        var value = MemberValues.Convert(p.Value, memberType);
+                        MemberValues.Set(member, component, value);
+                        // A named picture that is missing (already reported) leaves the image empty, not filled.
+                        if (value is null && memberType == typeof(Sprite) && component is UiImage image && p.Value.GetString() is { Length: > 0 })
+                            image.PictureMissing = true;
+                    }
                 }
                 catch (Exception ex) when (ex is FormatException or InvalidOperationException or JsonException or ArgumentException)
                 {

@@ -7,7 +7,8 @@ namespace Novel.Platform;
 /// It is stepped once a frame from the frame after it was started: per-frame callbacks of all tweens
 /// first, then the end callbacks. The end therefore always arrives in a later frame, also for a time of 0.
 /// A new tween replaces a running one of the same kind on the same object (that one ends without its
-/// end callback), so two fades of one object never fight or both report their end.
+/// end callback), so two fades of one object never fight or both report their end; one that has
+/// already reached its end in this frame still gets its end callback.
 /// </summary>
 public sealed class Tween
 {
@@ -22,10 +23,13 @@ public sealed class Tween
 
     readonly Kind kind;
 
+    // Set once the tween has applied its end value; a tween started in its place then no longer takes its end.
+    bool reachedEnd;
+
     Tween(Kind kind, SceneObject target, float seconds, string? ease, Action<float> apply, Action? onComplete)
     {
         foreach (var other in running)
-            if (other.Target == target && other.kind == kind) other.IsDone = true;
+            if (other.Target == target && other.kind == kind && !other.reachedEnd) other.IsDone = true;
         this.kind = kind;
         Target = target;
         Seconds = Math.Max(0, seconds);
@@ -105,7 +109,11 @@ public sealed class Tween
             var eased = progress >= 1 ? 1f : tween.curve(progress);
             try { tween.apply(eased); }
             catch (Exception e) { Report(tween, e); }
-            if (progress >= 1) ending.Add(tween);
+            if (progress >= 1)
+            {
+                tween.reachedEnd = true;
+                ending.Add(tween);
+            }
         }
         foreach (var tween in ending)
         {

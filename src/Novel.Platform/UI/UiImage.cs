@@ -2,10 +2,22 @@ using System.Numerics;
 
 namespace Novel.Platform;
 
-/// <summary>A picture (or a plain fill without one) over its object's UiRect; it takes pointer presses when RaycastTarget.</summary>
+/// <summary>
+/// A picture (or a plain fill without one) over its object's UiRect; it takes pointer presses when RaycastTarget.
+/// An image whose picture was asked for but not found draws nothing.
+/// </summary>
 public sealed class UiImage : Component
 {
-    public Sprite? Sprite { get; set; }
+    Sprite? sprite;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set { sprite = value; if (value != null) PictureMissing = false; }
+    }
+
+    /// <summary>True when the picture named for this image was not found: it then draws nothing, not a plain fill.</summary>
+    public bool PictureMissing { get; set; }
     public Rgba Color { get; set; } = Rgba.White;
     public bool RaycastTarget { get; set; } = true;
 

@@ -6,14 +6,31 @@ namespace Novel;
 /// </summary>
 public abstract class AbstractComponent
 {
+    // Made on first use: derived constructors replace the defaults and the required names, and a
+    // component's parameters for a run exist from its first run on.
+    ParamMap? defaults, current;
+    List<string>? vital;
+
     /// <summary>Defaults set by the derived constructor, then merged with the tag text's own parameters.</summary>
-    public ParamMap originalParam = new();
+    public ParamMap originalParam
+    {
+        get => defaults ??= new();
+        set => defaults = value;
+    }
 
     /// <summary>Parameters in effect for the current run, after variable substitution.</summary>
-    public ParamMap param = new();
+    public ParamMap param
+    {
+        get => current ??= new();
+        set => current = value;
+    }
 
     /// <summary>Names of the required parameters.</summary>
-    public List<string> arrayVitalParam = new();
+    public List<string> arrayVitalParam
+    {
+        get => vital ??= new();
+        set => vital = value;
+    }
 
     protected GameManager gameManager = null!;
     protected GameView gameView = null!;
@@ -45,18 +62,15 @@ public abstract class AbstractComponent
     /// <summary>Reports each required parameter the tag text lacks; defaults do not count.</summary>
     public void checkVital()
     {
-        foreach (var name in arrayVitalParam)
+        if (vital == null) return;
+        foreach (var name in vital)
         {
             if (tag.getParam(name) == null)
                 gameManager.addMessage(MessageType.Error, line_num, "必須パラメータ「" + name + "」が不足しています");
         }
     }
 
-    public void mergeDefaultParam()
-    {
-        foreach (var (key, value) in tag.Parameters)
-            originalParam[key] = value;
-    }
+    public void mergeDefaultParam() => originalParam.MergeFixed(tag.Parameters);
 
     // Versions of both maps when param was last rebuilt, and whether that build read any state.
     int builtFromVersion = -1, builtVersion = -1;
@@ -65,20 +79,27 @@ public abstract class AbstractComponent
     /// <summary>
     /// Rebuilds <see cref="param"/> from the defaults with the variables of this moment. A run whose
     /// values cannot differ from the last run's (no brace reference, no tag default to apply, and
-    /// both maps untouched since) keeps the map it has.
+    /// both maps untouched since) keeps the map it has. Values that cannot differ from the defaults
+    /// share their entries.
     /// </summary>
     public void calcVariable()
     {
         bool fromState = DependsOnState();
-        if (!fromState && !builtFromState && param.Version == builtVersion && originalParam.Version == builtFromVersion) return;
-        var values = new ParamMap();
-        foreach (var (key, value) in originalParam)
-            values[key] = ExpObject.replaceVariable(value);
-        if (StatusManager.TagDefaultVal != "" && values.TryGetValue("tag", out var t) && t == "")
-            values["tag"] = StatusManager.TagDefaultVal;
-        param = values;
-        builtVersion = param.Version;
-        builtFromVersion = originalParam.Version;
+        var source = originalParam;
+        if (!fromState && !builtFromState && current != null && current.Version == builtVersion && source.Version == builtFromVersion) return;
+        ParamMap values;
+        if (!fromState) values = new ParamMap(source);
+        else
+        {
+            values = new ParamMap(source.Count);
+            foreach (var (key, value) in source)
+                values[key] = ExpObject.replaceVariable(value);
+            if (StatusManager.TagDefaultVal != "" && values.TryGetValue("tag", out var t) && t == "")
+                values["tag"] = StatusManager.TagDefaultVal;
+        }
+        current = values;
+        builtVersion = values.Version;
+        builtFromVersion = source.Version;
         builtFromState = fromState;
     }
 

@@ -54,11 +54,31 @@ public sealed class Parser
 
     public List<AbstractComponent> parseScript(string script_text)
     {
-        var components = new List<AbstractComponent>();
-        foreach (var run in SplitRuns(script_text))
+        var components = new List<AbstractComponent>(EstimatedRuns(script_text));
+        char[] composed = [];
+        bool inComment = false;
+        int line_num = 0;
+        foreach (var raw in script_text.AsSpan().Split('\n'))
         {
-            var text = run.line[0] is '[' or '@' ? run.line : "[story val=\"" + run.line + "\"]";
-            components.Add(makeTag(text, run.line_num));
+            line_num++;
+            var line = script_text.AsSpan(raw).Trim();
+            if (line.Contains('\r')) line = line.ToString().Replace("\r", "");
+            if (line.Length == 0) continue;
+
+            bool opens = line.IndexOf("/*") >= 0, closes = line.IndexOf("*/") >= 0;
+            if (opens || closes || inComment)
+            {
+                inComment = !closes && (opens || inComment);
+                continue;
+            }
+            if (line[0] == ';') continue;
+
+            if (line[0] is '*' or '@' or '#')
+            {
+                int length = Expand(ref composed, line);
+                line = composed.AsSpan(0, length);
+            }
+            AddRuns(components, line_num, line);
         }
         DevLog.Log("parse finish!");
         return components;
@@ -84,54 +104,72 @@ public sealed class Parser
         return config;
     }
 
-    /// <summary>The first pass: lines to tag texts and story text runs.</summary>
-    static List<LineObject> SplitRuns(string script_text)
+    // One component a line, plus one for each run a "]" closes: close to the count for most stories.
+    static int EstimatedRuns(string script_text) =>
+        script_text.AsSpan().Count('\n') + script_text.AsSpan().Count(']') + 1;
+
+    // A label, one-line tag or speaker line as its tag text, written into the buffer; returns its length.
+    static int Expand(ref char[] buffer, ReadOnlySpan<char> line) => line[0] switch
     {
-        var runs = new List<LineObject>();
-        var lines = script_text.Split('\n');
-        bool inComment = false;
-        for (int i = 0; i < lines.Length; i++)
+        '*' => Compose(ref buffer, "[label name='", line, '*', "' ]", trim: true),
+        '@' => Compose(ref buffer, "[", line, '@', "]", trim: false),
+        _ => Compose(ref buffer, "[talk_name val='", line, '#', "' ]", trim: false),
+    };
+
+    /// <summary>prefix + body without any <paramref name="drop"/> (then trimmed if asked) + suffix, in the buffer.</summary>
+    static int Compose(ref char[] buffer, string prefix, ReadOnlySpan<char> body, char drop, string suffix, bool trim)
+    {
+        int most = prefix.Length + body.Length + suffix.Length;
+        if (buffer.Length < most) buffer = new char[Math.Max(most, 2 * buffer.Length)];
+        var text = buffer.AsSpan();
+        prefix.CopyTo(text);
+        int n = prefix.Length;
+        for (int at = body.IndexOf(drop); at >= 0; at = body.IndexOf(drop))
         {
-            var line = Strip(lines[i].Trim(), '\r', '\n');
-            if (line.Length == 0) continue;
-
-            bool opens = line.Contains("/*"), closes = line.Contains("*/");
-            if (opens || closes || inComment)
-            {
-                inComment = !closes && (opens || inComment);
-                continue;
-            }
-            if (line[0] == ';') continue;
-
-            line = line[0] switch
-            {
-                '*' => "[label name='" + line.Replace("*", "").Trim() + "' ]",
-                '@' => "[" + line.Replace("@", "") + "]",
-                '#' => "[talk_name val='" + line.Replace("#", "") + "' ]",
-                _ => line,
-            };
-            AddRuns(runs, i + 1, line);
+            body[..at].CopyTo(text[n..]);
+            n += at;
+            body = body[(at + 1)..];
         }
-        return runs;
+        body.CopyTo(text[n..]);
+        n += body.Length;
+        if (trim)
+        {
+            var kept = text[prefix.Length..n].Trim();
+            kept.CopyTo(text[prefix.Length..]);
+            n = prefix.Length + kept.Length;
+        }
+        suffix.CopyTo(text[n..]);
+        return n + suffix.Length;
     }
 
-    // "[" cuts before itself and "]" after itself.
-    static void AddRuns(List<LineObject> runs, int line_num, string line)
+    // "[" cuts before itself and "]" after itself; a run not opening with "[" or "@" is story text.
+    void AddRuns(List<AbstractComponent> components, int line_num, ReadOnlySpan<char> line)
     {
-        int start = 0;
-        for (int i = 0; i < line.Length; i++)
+        int start = 0, from = 0;
+        while (from < line.Length)
         {
-            if (line[i] == '[' && i > start)
+            int at = line[from..].IndexOfAny('[', ']');
+            if (at < 0) break;
+            at += from;
+            if (line[at] == '[')
             {
-                runs.Add(new LineObject(line_num, line[start..i]));
-                start = i;
+                if (at > start) AddRun(components, line_num, line[start..at]);
+                start = at;
             }
-            if (i == line.Length - 1 || line[i] == ']')
+            else
             {
-                runs.Add(new LineObject(line_num, line[start..(i + 1)]));
-                start = i + 1;
+                AddRun(components, line_num, line[start..(at + 1)]);
+                start = at + 1;
             }
+            from = at + 1;
         }
+        if (start < line.Length) AddRun(components, line_num, line[start..]);
+    }
+
+    void AddRun(List<AbstractComponent> components, int line_num, ReadOnlySpan<char> run)
+    {
+        var text = run[0] is '[' or '@' ? new string(run) : string.Concat("[story val=\"", run, "\"]");
+        components.Add(makeTag(text, line_num));
     }
 
     static string Strip(string text, params char[] remove)

@@ -70,43 +70,38 @@ public abstract class AbstractComponent
         }
     }
 
-    public void mergeDefaultParam() => originalParam.MergeFixed(tag.Parameters);
-
-    // Versions of both maps when param was last rebuilt, and whether that build read any state.
-    int builtFromVersion = -1, builtVersion = -1;
-    bool builtFromState;
+    public void mergeDefaultParam()
+    {
+        if (tag.Parameters.Length > 0) originalParam.MergeFixed(tag.Parameters);
+    }
 
     /// <summary>
     /// Rebuilds <see cref="param"/> from the defaults with the variables of this moment. A run whose
-    /// values cannot differ from the last run's (no brace reference, no tag default to apply, and
-    /// both maps untouched since) keeps the map it has. Values that cannot differ from the defaults
-    /// share their entries.
+    /// values cannot differ from the defaults (no brace reference, no tag default to apply) shares
+    /// their entries, and keeps the map of the last run while neither map has been written since.
     /// </summary>
     public void calcVariable()
     {
-        bool fromState = DependsOnState();
-        var source = originalParam;
-        if (!fromState && !builtFromState && current != null && current.Version == builtVersion && source.Version == builtFromVersion) return;
-        ParamMap values;
-        if (!fromState) values = new ParamMap(source);
-        else
-        {
-            values = new ParamMap(source.Count);
-            foreach (var (key, value) in source)
-                values[key] = ExpObject.replaceVariable(value);
-            if (StatusManager.TagDefaultVal != "" && values.TryGetValue("tag", out var t) && t == "")
-                values["tag"] = StatusManager.TagDefaultVal;
-        }
-        current = values;
-        builtVersion = values.Version;
-        builtFromVersion = source.Version;
-        builtFromState = fromState;
+        if (DependsOnState()) current = Substituted(defaults!);
+        else if (current == null || !current.SharesEntriesWith(defaults))
+            current = defaults == null ? new ParamMap() : new ParamMap(defaults);
+    }
+
+    static ParamMap Substituted(ParamMap source)
+    {
+        var values = new ParamMap(source.Count);
+        foreach (var (key, value) in source)
+            values[key] = ExpObject.replaceVariable(value);
+        if (StatusManager.TagDefaultVal != "" && values.TryGetValue("tag", out var t) && t == "")
+            values["tag"] = StatusManager.TagDefaultVal;
+        return values;
     }
 
     bool DependsOnState()
     {
-        foreach (var (_, value) in originalParam)
+        if (defaults == null) return false;
+        foreach (var (_, value) in defaults)
             if (value.Contains('{')) return true;
-        return StatusManager.TagDefaultVal != "" && originalParam.TryGetValue("tag", out var t) && t == "";
+        return StatusManager.TagDefaultVal != "" && defaults.TryGetValue("tag", out var t) && t == "";
     }
 }

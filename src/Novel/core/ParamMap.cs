@@ -161,6 +161,16 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
         Version++;
     }
 
+    /// <summary>
+    /// Whether this map still holds the very entries of the other (no defaults: an empty map), so
+    /// neither has been written since one was made from the other.
+    /// </summary>
+    internal bool SharesEntriesWith(ParamMap? other)
+    {
+        var others = other?.entries ?? [];
+        return count == (other?.count ?? 0) && (ReferenceEquals(entries, others) || (entries.Length == 0 && others.Length == 0));
+    }
+
     bool StartsWithKeysOf(Entry[] other)
     {
         if (count > other.Length) return false;

@@ -10,6 +10,10 @@ public sealed class Parser
     /// <summary>One run of text waiting to become a component, with its 1-based file line.</summary>
     public readonly record struct LineObject(int line_num, string line);
 
+    static readonly TagForm Story = new("story", "val", "[story val=\"", "\"]");
+    static readonly TagForm Label = new("label", "name", "[label name='", "' ]");
+    static readonly TagForm Speaker = new("talk_name", "val", "[talk_name val='", "' ]");
+
     readonly TextInfo tf;
     readonly string classPrerix;
 
@@ -23,9 +27,10 @@ public sealed class Parser
     }
 
     /// <summary>Builds the component for a tag text: found by class name, else a macro call.</summary>
-    public AbstractComponent makeTag(string line, int line_num)
+    public AbstractComponent makeTag(string line, int line_num) => Make(new Tag(line), line_num);
+
+    AbstractComponent Make(Tag tag, int line_num)
     {
-        var tag = new Tag(line);
         var component = Create(tag.Name) ?? new _MacrostartComponent();
         component.init(tag, line_num);
         component.checkVital();
@@ -55,7 +60,7 @@ public sealed class Parser
     public List<AbstractComponent> parseScript(string script_text)
     {
         var components = new List<AbstractComponent>(EstimatedRuns(script_text));
-        char[] composed = [];
+        var rewritten = new LineBuffer();
         bool inComment = false;
         int line_num = 0;
         foreach (var raw in script_text.AsSpan().Split('\n'))
@@ -71,14 +76,24 @@ public sealed class Parser
                 inComment = !closes && (opens || inComment);
                 continue;
             }
-            if (line[0] == ';') continue;
 
-            if (line[0] is '*' or '@' or '#')
+            switch (line[0])
             {
-                int length = Expand(ref composed, line);
-                line = composed.AsSpan(0, length);
+                case ';':
+                    break;
+                case '*':
+                    AddWritten(components, line_num, Label, rewritten.Without(line, '*').Trim(), rewritten);
+                    break;
+                case '#':
+                    AddWritten(components, line_num, Speaker, rewritten.Without(line, '#'), rewritten);
+                    break;
+                case '@':
+                    AddRuns(components, line_num, rewritten.Wrap("[", rewritten.Without(line, '@'), "]"));
+                    break;
+                default:
+                    AddRuns(components, line_num, line);
+                    break;
             }
-            AddRuns(components, line_num, line);
         }
         DevLog.Log("parse finish!");
         return components;
@@ -108,38 +123,11 @@ public sealed class Parser
     static int EstimatedRuns(string script_text) =>
         script_text.AsSpan().Count('\n') + script_text.AsSpan().Count(']') + 1;
 
-    // A label, one-line tag or speaker line as its tag text, written into the buffer; returns its length.
-    static int Expand(ref char[] buffer, ReadOnlySpan<char> line) => line[0] switch
+    // The tag the form writes around the value; its text is cut into runs when it does not read back as written.
+    void AddWritten(List<AbstractComponent> components, int line_num, TagForm form, ReadOnlySpan<char> value, LineBuffer rewritten)
     {
-        '*' => Compose(ref buffer, "[label name='", line, '*', "' ]", trim: true),
-        '@' => Compose(ref buffer, "[", line, '@', "]", trim: false),
-        _ => Compose(ref buffer, "[talk_name val='", line, '#', "' ]", trim: false),
-    };
-
-    /// <summary>prefix + body without any <paramref name="drop"/> (then trimmed if asked) + suffix, in the buffer.</summary>
-    static int Compose(ref char[] buffer, string prefix, ReadOnlySpan<char> body, char drop, string suffix, bool trim)
-    {
-        int most = prefix.Length + body.Length + suffix.Length;
-        if (buffer.Length < most) buffer = new char[Math.Max(most, 2 * buffer.Length)];
-        var text = buffer.AsSpan();
-        prefix.CopyTo(text);
-        int n = prefix.Length;
-        for (int at = body.IndexOf(drop); at >= 0; at = body.IndexOf(drop))
-        {
-            body[..at].CopyTo(text[n..]);
-            n += at;
-            body = body[(at + 1)..];
-        }
-        body.CopyTo(text[n..]);
-        n += body.Length;
-        if (trim)
-        {
-            var kept = text[prefix.Length..n].Trim();
-            kept.CopyTo(text[prefix.Length..]);
-            n = prefix.Length + kept.Length;
-        }
-        suffix.CopyTo(text[n..]);
-        return n + suffix.Length;
+        if (TagForm.ReadsBack(value)) components.Add(Make(new Tag(form, value), line_num));
+        else AddRuns(components, line_num, rewritten.Wrap(form.Open, value, form.Close));
     }
 
     // "[" cuts before itself and "]" after itself; a run not opening with "[" or "@" is story text.
@@ -168,8 +156,44 @@ public sealed class Parser
 
     void AddRun(List<AbstractComponent> components, int line_num, ReadOnlySpan<char> run)
     {
-        var text = run[0] is '[' or '@' ? new string(run) : string.Concat("[story val=\"", run, "\"]");
-        components.Add(makeTag(text, line_num));
+        var tag = run[0] is '[' or '@' ? new Tag(new string(run))
+            : TagForm.ReadsBack(run) ? new Tag(Story, run)
+            : new Tag(string.Concat(Story.Open, run, Story.Close));
+        components.Add(Make(tag, line_num));
+    }
+
+    /// <summary>Reused room for the lines the first pass rewrites: one for a line without a character, one for a wrapped line.</summary>
+    sealed class LineBuffer
+    {
+        char[] removed = [], wrapped = [];
+
+        /// <summary>The text without any <paramref name="drop"/>.</summary>
+        public ReadOnlySpan<char> Without(ReadOnlySpan<char> text, char drop)
+        {
+            int at = text.IndexOf(drop);
+            if (at == 0 && text[1..].IndexOf(drop) < 0) return text[1..];
+            if (removed.Length < text.Length) removed = new char[Math.Max(text.Length, 2 * removed.Length)];
+            int n = 0;
+            for (; at >= 0; at = text.IndexOf(drop))
+            {
+                text[..at].CopyTo(removed.AsSpan(n));
+                n += at;
+                text = text[(at + 1)..];
+            }
+            text.CopyTo(removed.AsSpan(n));
+            return removed.AsSpan(0, n + text.Length);
+        }
+
+        public ReadOnlySpan<char> Wrap(string open, ReadOnlySpan<char> body, string close)
+        {
+            int length = open.Length + body.Length + close.Length;
+            if (wrapped.Length < length) wrapped = new char[Math.Max(length, 2 * wrapped.Length)];
+            var text = wrapped.AsSpan(0, length);
+            open.CopyTo(text);
+            body.CopyTo(text[open.Length..]);
+            close.CopyTo(text[(open.Length + body.Length)..]);
+            return text;
+        }
     }
 
     static string Strip(string text, params char[] remove)

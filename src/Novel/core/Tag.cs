@@ -11,7 +11,9 @@ public sealed class Tag
     [ThreadStatic] static ParamMap.Entry[]? scratchEntries;
 
     readonly string name;
-    readonly string original;
+    // Written from the form on first use for a tag made from a single value.
+    string? original;
+    readonly TagForm? form;
     // Never written once tokenized: parameter maps made from the tag share it.
     readonly ParamMap.Entry[] parameters = [];
 
@@ -27,10 +29,18 @@ public sealed class Tag
         if (space == 0) return;
         var p = s[space..].Trim();
         var free = buffer.AsSpan(s.Length);
-        parameters = Scan(p, free[..p.Length], free.Slice(p.Length, p.Length), nameTexts, values ??= new TextPool(2048, 32));
+        parameters = Scan(p, free[..p.Length], free.Slice(p.Length, p.Length), nameTexts, values ??= NewValuePool());
     }
 
-    public string Original => original;
+    /// <summary>The tag the form writes around the value, made without reading its text.</summary>
+    internal Tag(TagForm form, ReadOnlySpan<char> value)
+    {
+        this.form = form;
+        name = form.Name;
+        parameters = [new ParamMap.Entry(form.Key, (values ??= NewValuePool()).Get(value))];
+    }
+
+    public string Original => original ??= form!.Write(parameters[0].Value);
     public string Name => name;
     public string getTagName() => name;
 
@@ -47,6 +57,8 @@ public sealed class Tag
 
     /// <summary>The parameters themselves, for the component base to read without a copy.</summary>
     internal ParamMap.Entry[] Parameters => parameters;
+
+    static TextPool NewValuePool() => new(2048, 32);
 
     static char[] Scratch(int length)
     {

@@ -39,10 +39,11 @@ public abstract class AbstractComponent
     public string tagName = "";
 
     protected Tag tag = null!;
-    CompleteDelegate? completeDelegate;
-
-    /// <summary>Callback bound to this component's own (most derived) <see cref="finishAnimation"/>.</summary>
-    protected CompleteDelegate finishAnimationDeletgate => completeDelegate ??= finishAnimation;
+    /// <summary>
+    /// Callback bound to this component's own (most derived) <see cref="finishAnimation"/>; made on
+    /// each use (callbacks of the same component compare equal), so components carry no field for it.
+    /// </summary>
+    protected CompleteDelegate finishAnimationDeletgate => finishAnimation;
 
     public virtual void finishAnimation() { }
     public virtual void validate() { }

@@ -204,7 +204,7 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
     void Append(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (shared || count == entries.Length) Own(Math.Max(2, count * 2));
+        if (shared || count == entries.Length) Own(Math.Max(1, count * 2));
         entries[count] = new Entry(key, value);
         count++;
         if (index != null) index[key] = count - 1;

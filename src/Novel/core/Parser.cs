@@ -15,6 +15,8 @@ public sealed class Parser
     static readonly TagForm Speaker = new("talk_name", "val", "[talk_name val='", "' ]");
 
     readonly TextInfo tf;
+    // Short tag texts such as "[r]" or "[p]" come again and again.
+    readonly TextPool tagTexts = new(1024, 16);
     readonly string classPrerix;
 
     // Tag name as written to its constructor (null: a macro call); names repeat throughout a story.
@@ -156,7 +158,7 @@ public sealed class Parser
 
     void AddRun(List<AbstractComponent> components, int line_num, ReadOnlySpan<char> run)
     {
-        var tag = run[0] is '[' or '@' ? new Tag(new string(run))
+        var tag = run[0] is '[' or '@' ? new Tag(tagTexts.Get(run))
             : TagForm.ReadsBack(run) ? new Tag(Story, run)
             : new Tag(string.Concat(Story.Open, run, Story.Close));
         components.Add(Make(tag, line_num));

@@ -11,15 +11,15 @@ public sealed class Tag
     [ThreadStatic] static ParamMap.Entry[]? scratchEntries;
 
     readonly string name;
-    // Written from the form on first use for a tag made from a single value.
-    string? original;
-    readonly TagForm? form;
+    // The text as given, or the form that writes it around the single value (the text is then
+    // written on first use); one field keeps tags small.
+    object originalOrForm;
     // Never written once tokenized: parameter maps made from the tag share it.
     readonly ParamMap.Entry[] parameters = [];
 
     public Tag(string str)
     {
-        original = str;
+        originalOrForm = str;
         var nameTexts = names ??= new TextPool(1024, 64);
         var buffer = Scratch(3 * str.Length);
         var s = WithoutBrackets(str, buffer);
@@ -35,12 +35,12 @@ public sealed class Tag
     /// <summary>The tag the form writes around the value, made without reading its text.</summary>
     internal Tag(TagForm form, ReadOnlySpan<char> value)
     {
-        this.form = form;
+        originalOrForm = form;
         name = form.Name;
         parameters = [new ParamMap.Entry(form.Key, (values ??= NewValuePool()).Get(value))];
     }
 
-    public string Original => original ??= form!.Write(parameters[0].Value);
+    public string Original => originalOrForm as string ?? (string)(originalOrForm = ((TagForm)originalOrForm).Write(parameters[0].Value));
     public string Name => name;
     public string getTagName() => name;
 

@@ -90,4 +90,39 @@ public class ComponentBaseTests : EngineTest
         c.calcVariable();
         Assert.Equal("", c.param["tag"]);
     }
+
+    [Fact]
+    public void Writes_to_a_run_reach_neither_the_defaults_nor_the_tag_and_changed_defaults_reach_the_next_run()
+    {
+        var c = (LabelComponent)Game.parser.makeTag("[label name=a]", 1);
+        c.calcVariable();
+        c.param["name"] = "run";
+        c.param["extra"] = "1";
+        Assert.Equal("name=a", Entries(c.originalParam));
+
+        c.originalParam["name"] = "b";
+        c.calcVariable();
+        Assert.Equal("name=b", Entries(c.param));
+        c.checkVital();
+        Assert.Empty(Game.errorMessage);
+
+        var copy = new ParamMap(c.originalParam);
+        c.calcVariable();
+        copy["name"] = "copy";
+        Assert.Equal("b", c.param["name"]);
+    }
+
+    [Fact]
+    public void A_run_keeps_its_map_while_nothing_was_written()
+    {
+        var c = Made(new LayeredComponent(), "[x name=a]");
+        c.calcVariable();
+        var first = c.param;
+        c.calcVariable();
+        Assert.Same(first, c.param);
+        c.originalParam["layer"] = "Top";
+        c.calcVariable();
+        Assert.NotSame(first, c.param);
+        Assert.Equal("Top", c.param["layer"]);
+    }
 }

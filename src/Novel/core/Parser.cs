@@ -14,9 +14,14 @@ public sealed class Parser
     static readonly TagForm Label = new("label", "name", "[label name='", "' ]");
     static readonly TagForm Speaker = new("talk_name", "val", "[talk_name val='", "' ]");
 
+    const int LongestKeptTag = 64, KeptTags = 2048;
+
     readonly TextInfo tf;
-    // Short tag texts such as "[r]" or "[p]" come again and again.
-    readonly TextPool tagTexts = new(1024, 16);
+
+    // Tag texts come again and again ("[p]", "[r]", a jump back to a label); a tag never changes
+    // once read, so components with the same text share one.
+    readonly Dictionary<string, Tag> tagsByText = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Tag>.AlternateLookup<ReadOnlySpan<char>> tagByText;
     readonly string classPrerix;
 
     // Tag name as written to its constructor (null: a macro call); names repeat throughout a story.
@@ -25,6 +30,7 @@ public sealed class Parser
     public Parser(string classPrefix)
     {
         classPrerix = classPrefix;
+        tagByText = tagsByText.GetAlternateLookup<ReadOnlySpan<char>>();
         tf = CultureInfo.GetCultureInfo("en-US").TextInfo;
     }
 
@@ -158,10 +164,19 @@ public sealed class Parser
 
     void AddRun(List<AbstractComponent> components, int line_num, ReadOnlySpan<char> run)
     {
-        var tag = run[0] is '[' or '@' ? new Tag(tagTexts.Get(run))
+        var tag = run[0] is '[' or '@' ? TagOf(run)
             : TagForm.ReadsBack(run) ? new Tag(Story, run)
             : new Tag(string.Concat(Story.Open, run, Story.Close));
         components.Add(Make(tag, line_num));
+    }
+
+    Tag TagOf(ReadOnlySpan<char> text)
+    {
+        if (text.Length > LongestKeptTag) return new Tag(new string(text));
+        if (tagByText.TryGetValue(text, out var kept)) return kept;
+        var tag = new Tag(new string(text));
+        if (tagsByText.Count < KeptTags) tagsByText[tag.Original] = tag;
+        return tag;
     }
 
     /// <summary>Reused room for the lines the first pass rewrites: one for a line without a character, one for a wrapped line.</summary>

@@ -14,14 +14,10 @@ public sealed class Parser
     static readonly TagForm Label = new("label", "name", "[label name='", "' ]");
     static readonly TagForm Speaker = new("talk_name", "val", "[talk_name val='", "' ]");
 
-    const int LongestKeptTag = 64, KeptTags = 2048;
-
     readonly TextInfo tf;
 
-    // Tag texts come again and again ("[p]", "[r]", a jump back to a label); a tag never changes
-    // once read, so components with the same text share one.
-    readonly Dictionary<string, Tag> tagsByText = new(StringComparer.Ordinal);
-    readonly Dictionary<string, Tag>.AlternateLookup<ReadOnlySpan<char>> tagByText;
+    // Texts come again and again ("[p]", "[r]", a speaker's line, a jump back to a label).
+    readonly TagCache tagsByText = new(), storyByValue = new(Story), labelByValue = new(Label), speakerByValue = new(Speaker);
     readonly string classPrerix;
 
     // Tag name as written to its constructor (null: a macro call); names repeat throughout a story.
@@ -30,7 +26,6 @@ public sealed class Parser
     public Parser(string classPrefix)
     {
         classPrerix = classPrefix;
-        tagByText = tagsByText.GetAlternateLookup<ReadOnlySpan<char>>();
         tf = CultureInfo.GetCultureInfo("en-US").TextInfo;
     }
 
@@ -90,10 +85,10 @@ public sealed class Parser
                 case ';':
                     break;
                 case '*':
-                    AddWritten(components, line_num, Label, rewritten.Without(line, '*').Trim(), rewritten);
+                    AddWritten(components, line_num, labelByValue, Label, rewritten.Without(line, '*').Trim(), rewritten);
                     break;
                 case '#':
-                    AddWritten(components, line_num, Speaker, rewritten.Without(line, '#'), rewritten);
+                    AddWritten(components, line_num, speakerByValue, Speaker, rewritten.Without(line, '#'), rewritten);
                     break;
                 case '@':
                     AddRuns(components, line_num, rewritten.Wrap("[", rewritten.Without(line, '@'), "]"));
@@ -132,9 +127,9 @@ public sealed class Parser
         script_text.AsSpan().Count('\n') + script_text.AsSpan().Count(']') + 1;
 
     // The tag the form writes around the value; its text is cut into runs when it does not read back as written.
-    void AddWritten(List<AbstractComponent> components, int line_num, TagForm form, ReadOnlySpan<char> value, LineBuffer rewritten)
+    void AddWritten(List<AbstractComponent> components, int line_num, TagCache byValue, TagForm form, ReadOnlySpan<char> value, LineBuffer rewritten)
     {
-        if (TagForm.ReadsBack(value)) components.Add(Make(new Tag(form, value), line_num));
+        if (TagForm.ReadsBack(value)) components.Add(Make(byValue.Get(value), line_num));
         else AddRuns(components, line_num, rewritten.Wrap(form.Open, value, form.Close));
     }
 
@@ -164,19 +159,10 @@ public sealed class Parser
 
     void AddRun(List<AbstractComponent> components, int line_num, ReadOnlySpan<char> run)
     {
-        var tag = run[0] is '[' or '@' ? TagOf(run)
-            : TagForm.ReadsBack(run) ? new Tag(Story, run)
+        var tag = run[0] is '[' or '@' ? tagsByText.Get(run)
+            : TagForm.ReadsBack(run) ? storyByValue.Get(run)
             : new Tag(string.Concat(Story.Open, run, Story.Close));
         components.Add(Make(tag, line_num));
-    }
-
-    Tag TagOf(ReadOnlySpan<char> text)
-    {
-        if (text.Length > LongestKeptTag) return new Tag(new string(text));
-        if (tagByText.TryGetValue(text, out var kept)) return kept;
-        var tag = new Tag(new string(text));
-        if (tagsByText.Count < KeptTags) tagsByText[tag.Original] = tag;
-        return tag;
     }
 
     /// <summary>Reused room for the lines the first pass rewrites: one for a line without a character, one for a wrapped line.</summary>

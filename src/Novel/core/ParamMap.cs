@@ -15,8 +15,10 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
 
     Entry[] entries = [];
     int count;
-    // The entries may be seen by another map or a tag: copied before the first write.
-    bool shared;
+    // The count of writes, which lets an enumerator tell the map has not moved; its top bit is set
+    // while the entries may be seen by another map or a tag, and so are copied before a write.
+    // One field keeps the map small.
+    int writesAndShared;
     Dictionary<string, int>? index;
 
     public ParamMap() { }
@@ -27,7 +29,7 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
     {
         if (entries is ParamMap map)
         {
-            map.shared = true;
+            map.Shared = true;
             Share(map.entries, map.count);
             return;
         }
@@ -43,7 +45,15 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
     internal ReadOnlySpan<Entry> Entries => entries.AsSpan(0, count);
 
     /// <summary>Changes with every write; lets a holder tell whether the map is as it left it.</summary>
-    internal int Version { get; private set; }
+    internal int Version => writesAndShared & int.MaxValue;
+
+    bool Shared
+    {
+        get => writesAndShared < 0;
+        set => writesAndShared = value ? writesAndShared | int.MinValue : writesAndShared & int.MaxValue;
+    }
+
+    void Wrote() => writesAndShared = (writesAndShared & int.MinValue) | ((writesAndShared + 1) & int.MaxValue);
 
     public int Count => count;
     public bool IsReadOnly => false;
@@ -56,7 +66,7 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
             int i = Find(key);
             if (i >= 0) Own(count)[i].Value = value;
             else Append(key, value);
-            Version++;
+            Wrote();
         }
     }
 
@@ -69,7 +79,7 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
     {
         if (Find(key) >= 0) throw new ArgumentException("the key \"" + key + "\" is already present", nameof(key));
         Append(key, value);
-        Version++;
+        Wrote();
     }
 
     public bool ContainsKey(string key) => Find(key) >= 0;
@@ -90,17 +100,17 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
         Array.Copy(entries, i + 1, entries, i, count - i);
         entries[count] = default;
         if (index != null) BuildIndex();
-        Version++;
+        Wrote();
         return true;
     }
 
     public void Clear()
     {
-        if (shared) (entries, shared) = ([], false);
+        if (Shared) (entries, Shared) = ([], false);
         else Array.Clear(entries);
         count = 0;
         index = null;
-        Version++;
+        Wrote();
     }
 
     public Enumerator GetEnumerator() => new(this);
@@ -140,7 +150,7 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
         if (StartsWithKeysOf(added))
         {
             Share(added, added.Length);
-            Version++;
+            Wrote();
             return;
         }
         int extra = 0;
@@ -155,10 +165,10 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
             else merged[n++] = entry;
         }
         entries = merged;
-        shared = false;
+        Shared = false;
         if (index != null) for (int i = count; i < n; i++) index[merged[i].Key] = i;
         count = n;
-        Version++;
+        Wrote();
     }
 
     /// <summary>
@@ -184,18 +194,18 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
     {
         entries = others;
         count = othersCount;
-        shared = true;
+        Shared = true;
         index = null;
     }
 
     // This map's own entries, with room for at least the given count.
     Entry[] Own(int room)
     {
-        if (shared)
+        if (Shared)
         {
             var own = new Entry[Math.Max(room, count)];
             Array.Copy(entries, own, count);
-            (entries, shared) = (own, false);
+            (entries, Shared) = (own, false);
         }
         else if (room > entries.Length) Array.Resize(ref entries, room);
         return entries;
@@ -204,7 +214,7 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
     void Append(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (shared || count == entries.Length) Own(Math.Max(1, count * 2));
+        if (Shared || count == entries.Length) Own(Math.Max(1, count * 2));
         entries[count] = new Entry(key, value);
         count++;
         if (index != null) index[key] = count - 1;

@@ -125,4 +125,25 @@ public class ComponentBaseTests : EngineTest
         Assert.NotSame(first, c.param);
         Assert.Equal("Top", c.param["layer"]);
     }
+
+    // Components read from the same tag text share the tag and, with the same defaults, the merge.
+    [Fact]
+    public void Components_sharing_a_tag_merge_their_own_defaults_and_change_apart()
+    {
+        var tag = new Tag("[x extra=1 name=a]");
+        var first = new LayeredComponent();
+        var second = new LayeredComponent();
+        var other = new LayeredComponent();
+        other.originalParam["layer"] = "Other";
+        foreach (var c in new[] { first, second, other })
+        {
+            c.init(tag, 1);
+            c.mergeDefaultParam();
+        }
+        first.originalParam["name"] = "changed";
+        Assert.Equal("name=changed tag= layer=Default extra=1", Entries(first.originalParam));
+        Assert.Equal("name=a tag= layer=Default extra=1", Entries(second.originalParam));
+        Assert.Equal("name=a tag= layer=Other extra=1", Entries(other.originalParam));
+        Assert.Equal("a", tag.getParam("name"));
+    }
 }

@@ -73,7 +73,7 @@ public abstract class AbstractComponent
 
     public void mergeDefaultParam()
     {
-        if (tag.Parameters.Length > 0) originalParam.MergeFixed(tag.Parameters);
+        if (tag.Parameters.Length > 0) originalParam.MergeFixed(tag.Parameters, ref tag.LastMerge);
     }
 
     /// <summary>

@@ -139,20 +139,31 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
         return -1;
     }
 
+    /// <summary>A merge of fixed entries into defaults, kept for the next map with the same defaults.</summary>
+    internal sealed record Merge(Entry[] Defaults, Entry[] Merged);
+
     /// <summary>
     /// Merges entries with keys of their own into this map: a present key takes the new value in
     /// its place, an absent one is appended. Entries that begin with this map's keys in its order
-    /// give the same map, so it shares them instead of copying.
+    /// give the same map, so it shares them instead of copying; a map with the defaults of the last
+    /// merge shares its result.
     /// </summary>
-    internal void MergeFixed(Entry[] added)
+    internal void MergeFixed(Entry[] added, ref Merge? last)
     {
         if (added.Length == 0) return;
-        if (StartsWithKeysOf(added))
+        if (StartsWithKeysOf(added)) Share(added, added.Length);
+        else if (last != null && Entries.SequenceEqual(last.Defaults)) Share(last.Merged, last.Merged.Length);
+        else
         {
-            Share(added, added.Length);
-            Wrote();
-            return;
+            var merged = Merged(added);
+            last = new Merge(Entries.ToArray(), merged);
+            Share(merged, merged.Length);
         }
+        Wrote();
+    }
+
+    Entry[] Merged(Entry[] added)
+    {
         int extra = 0;
         foreach (var entry in added) if (Find(entry.Key) < 0) extra++;
         var merged = new Entry[count + extra];
@@ -164,11 +175,7 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
             if (i >= 0) merged[i].Value = entry.Value;
             else merged[n++] = entry;
         }
-        entries = merged;
-        Shared = false;
-        if (index != null) for (int i = count; i < n; i++) index[merged[i].Key] = i;
-        count = n;
-        Wrote();
+        return merged;
     }
 
     /// <summary>

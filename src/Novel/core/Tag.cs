@@ -17,6 +17,9 @@ public sealed class Tag
     // Never written once tokenized: parameter maps made from the tag share it.
     readonly ParamMap.Entry[] parameters = [];
 
+    /// <summary>The last merge of the parameters into a component's defaults, for the next component sharing the tag.</summary>
+    internal ParamMap.Merge? LastMerge;
+
     public Tag(string str)
     {
         originalOrForm = str;

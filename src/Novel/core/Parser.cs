@@ -73,7 +73,8 @@ public sealed class Parser
             if (line.Contains('\r')) line = line.ToString().Replace("\r", "");
             if (line.Length == 0) continue;
 
-            bool opens = line.IndexOf("/*") >= 0, closes = line.IndexOf("*/") >= 0;
+            bool slash = line.Contains('/');
+            bool opens = slash && line.IndexOf("/*") >= 0, closes = slash && line.IndexOf("*/") >= 0;
             if (opens || closes || inComment)
             {
                 inComment = !closes && (opens || inComment);

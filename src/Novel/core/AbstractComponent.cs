@@ -32,8 +32,34 @@ public abstract class AbstractComponent
         set => vital = value;
     }
 
-    protected GameManager gameManager = null!;
-    protected GameView gameView = null!;
+    // The game manager and view a component works with: one pair, shared by the components made
+    // while both stay the same; setting either gives this component a pair of its own.
+    sealed record Managers(GameManager Game, GameView View)
+    {
+        public static readonly Managers None = new(null!, null!);
+        static Managers last = None;
+
+        public static Managers Current()
+        {
+            var (game, view) = (NovelSingleton.GameManager, NovelSingleton.GameView);
+            var kept = last;
+            return kept.Game == game && kept.View == view ? kept : last = new Managers(game, view);
+        }
+    }
+
+    Managers managers = Managers.None;
+
+    protected GameManager gameManager
+    {
+        get => managers.Game;
+        set => managers = managers with { Game = value };
+    }
+
+    protected GameView gameView
+    {
+        get => managers.View;
+        set => managers = managers with { View = value };
+    }
 
     public int line_num;
     public string tagName = "";
@@ -55,8 +81,7 @@ public abstract class AbstractComponent
     {
         this.tag = tag;
         tagName = tag.Name;
-        gameManager = NovelSingleton.GameManager;
-        gameView = NovelSingleton.GameView;
+        managers = Managers.Current();
         this.line_num = line_num;
     }
 

@@ -44,7 +44,7 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
     /// <summary>The entries in order, to be read only.</summary>
     internal ReadOnlySpan<Entry> Entries => entries.AsSpan(0, count);
 
-    /// <summary>Changes with every write; lets a holder tell whether the map is as it left it.</summary>
+    /// <summary>Changes with every write; an enumerator checks the map did not change under it.</summary>
     internal int Version => writesAndShared & int.MaxValue;
 
     bool Shared

@@ -15,10 +15,10 @@ public sealed class Parser
     static readonly TagForm Speaker = new("talk_name", "val", "[talk_name val='", "' ]");
 
     readonly TextInfo tf;
+    readonly string classPrerix;
 
     // Texts come again and again ("[p]", "[r]", a speaker's line, a jump back to a label).
     readonly TagCache tagsByText = new(), storyByValue = new(Story), labelByValue = new(Label), speakerByValue = new(Speaker);
-    readonly string classPrerix;
 
     // Tag name as written to its constructor (null: a macro call); names repeat throughout a story.
     readonly Dictionary<string, Func<AbstractComponent>?> constructorByName = new(StringComparer.Ordinal);
@@ -60,6 +60,10 @@ public sealed class Parser
         return makeTag(line);
     }
 
+    /// <summary>
+    /// A scenario as components, each with its line: one for each tag, story text run, label line
+    /// and speaker line; comments are skipped. Components with the same text share their tag.
+    /// </summary>
     public List<AbstractComponent> parseScript(string script_text)
     {
         var components = new List<AbstractComponent>(EstimatedRuns(script_text));

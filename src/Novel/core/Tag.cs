@@ -23,11 +23,15 @@ public sealed class Tag
     public Tag(string str)
     {
         originalOrForm = str;
+        if (!str.Contains(' '))
+        {
+            name = NameAlone(str);
+            return;
+        }
         var nameTexts = names ??= new TextPool(1024, 64);
         var buffer = Scratch(3 * str.Length);
         var s = WithoutBrackets(str, buffer);
         int space = s.IndexOf(' ');
-        if (space < 0) { name = nameTexts.Get(s); return; }
         name = nameTexts.Get(s[..space]);
         if (space == 0) return;
         var p = s[space..].Trim();
@@ -60,6 +64,18 @@ public sealed class Tag
 
     /// <summary>The parameters themselves, for the component base to read without a copy.</summary>
     internal ParamMap.Entry[] Parameters => parameters;
+
+    // The name of a tag without parameters, most often written "[" + name + "]".
+    static string NameAlone(string str)
+    {
+        if (str.Length >= 2 && str[0] == '[' && str[^1] == ']')
+        {
+            var inner = str.AsSpan(1, str.Length - 2);
+            if (inner.IndexOfAny('[', ']') < 0) return new string(inner);
+        }
+        var name = WithoutBrackets(str, Scratch(str.Length));
+        return name.Length == str.Length ? str : new string(name);
+    }
 
     static TextPool NewValuePool() => new(2048, 32);
 

@@ -90,4 +90,60 @@ public class ComponentBaseTests : EngineTest
         c.calcVariable();
         Assert.Equal("", c.param["tag"]);
     }
+
+    [Fact]
+    public void Writes_to_a_run_reach_neither_the_defaults_nor_the_tag_and_changed_defaults_reach_the_next_run()
+    {
+        var c = (LabelComponent)Game.parser.makeTag("[label name=a]", 1);
+        c.calcVariable();
+        c.param["name"] = "run";
+        c.param["extra"] = "1";
+        Assert.Equal("name=a", Entries(c.originalParam));
+
+        c.originalParam["name"] = "b";
+        c.calcVariable();
+        Assert.Equal("name=b", Entries(c.param));
+        c.checkVital();
+        Assert.Empty(Game.errorMessage);
+
+        var copy = new ParamMap(c.originalParam);
+        c.calcVariable();
+        copy["name"] = "copy";
+        Assert.Equal("b", c.param["name"]);
+    }
+
+    [Fact]
+    public void A_run_keeps_its_map_while_nothing_was_written()
+    {
+        var c = Made(new LayeredComponent(), "[x name=a]");
+        c.calcVariable();
+        var first = c.param;
+        c.calcVariable();
+        Assert.Same(first, c.param);
+        c.originalParam["layer"] = "Top";
+        c.calcVariable();
+        Assert.NotSame(first, c.param);
+        Assert.Equal("Top", c.param["layer"]);
+    }
+
+    // Components read from the same tag text share the tag and, with the same defaults, the merge.
+    [Fact]
+    public void Components_sharing_a_tag_merge_their_own_defaults_and_change_apart()
+    {
+        var tag = new Tag("[x extra=1 name=a]");
+        var first = new LayeredComponent();
+        var second = new LayeredComponent();
+        var other = new LayeredComponent();
+        other.originalParam["layer"] = "Other";
+        foreach (var c in new[] { first, second, other })
+        {
+            c.init(tag, 1);
+            c.mergeDefaultParam();
+        }
+        first.originalParam["name"] = "changed";
+        Assert.Equal("name=changed tag= layer=Default extra=1", Entries(first.originalParam));
+        Assert.Equal("name=a tag= layer=Default extra=1", Entries(second.originalParam));
+        Assert.Equal("name=a tag= layer=Other extra=1", Entries(other.originalParam));
+        Assert.Equal("a", tag.getParam("name"));
+    }
 }

@@ -43,4 +43,35 @@ public class ParamMapTests
         var map = new ParamMap { ["a"] = "1", ["b"] = "2" };
         Assert.Throws<InvalidOperationException>(() => { foreach (var (key, _) in map) map[key + "x"] = ""; });
     }
+
+    public static TheoryData<string> Writes => ["set", "add", "remove", "clear"];
+
+    static void Write(ParamMap map, string write)
+    {
+        switch (write)
+        {
+            case "set": map["a"] = "changed"; break;
+            case "add": map["new"] = "3"; break;
+            case "remove": map.Remove("a"); break;
+            default: map.Clear(); break;
+        }
+    }
+
+    // A copy shares its entries with the original until one of them is written.
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public void A_copy_and_its_original_change_apart(string write)
+    {
+        var original = new ParamMap { ["a"] = "1", ["b"] = "2" };
+        var copy = new ParamMap(original);
+        Write(copy, write);
+        Assert.Equal("a=1 b=2", Entries(original));
+
+        var second = new ParamMap(original);
+        Write(original, write);
+        Assert.Equal("a=1 b=2", Entries(second));
+        Assert.Equal(Entries(copy), Entries(original));
+        second["c"] = "3";
+        Assert.Equal("a=1 b=2 c=3", Entries(second));
+    }
 }

@@ -42,6 +42,26 @@ public class ParserTests : EngineTest
         Assert.Equal("parse finish!", Lines.Last());
     }
 
+    static readonly System.Reflection.FieldInfo TagField =
+        typeof(AbstractComponent).GetField("tag", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+
+    // Story runs, labels and speaker lines keep their written text, quotes and brackets included.
+    [Fact]
+    public void Tags_keep_the_text_written_for_them()
+    {
+        var tags = Game.parser.parseScript("Hello\n* start\n#Yuki\nDon't\n*it's\n#a]b\n@r").Select(c => (Tag)TagField.GetValue(c)!).ToArray();
+        Assert.Equal(
+            ["[story val=\"Hello\"]", "[label name='start' ]", "[talk_name val='Yuki' ]", "[story val=\"Don't\"]",
+             "[label name='it's' ]", "[talk_name val='a]", "[story val=\"b' ]\"]", "[r]"],
+            tags.Select(t => t.Original));
+        foreach (var tag in tags)
+        {
+            var read = new Tag(tag.Original);
+            Assert.Equal(read.Name, tag.Name);
+            Assert.Equal(read.getParamByDictionary().Select(p => p.Key + "=" + p.Value), tag.getParamByDictionary().Select(p => p.Key + "=" + p.Value));
+        }
+    }
+
     [Theory]
     [InlineData("messageSpeed = 0.03", "messageSpeed", "0.03")]
     [InlineData("messageSpeed = \"0.03\"", "messageSpeed", "0.03")]

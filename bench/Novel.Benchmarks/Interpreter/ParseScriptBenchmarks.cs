@@ -5,7 +5,7 @@ namespace Novel.Benchmarks.Interpreter;
 [MemoryDiagnoser]
 public class ParseScriptBenchmarks
 {
-    string script = "";
+    string script = "", distinct = "";
     Parser parser = null!;
 
     [GlobalSetup]
@@ -13,13 +13,20 @@ public class ParseScriptBenchmarks
     {
         NovelSingleton.clearSingleton();
         script = ScenarioText.Mixed(100_000);
+        distinct = ScenarioText.Distinct(100_000);
         parser = NovelSingleton.GameManager.parser;
     }
 
     [Benchmark]
-    public int ParseHundredThousandLines()
+    public int ParseHundredThousandLines() => Parse(script);
+
+    /// <summary>Lines that never repeat: nothing read can be shared between components.</summary>
+    [Benchmark]
+    public int ParseHundredThousandDistinctLines() => Parse(distinct);
+
+    int Parse(string text)
     {
-        var count = parser.parseScript(script).Count;
+        var count = parser.parseScript(text).Count;
         NovelSingleton.GameManager.errorMessage.Clear();
         return count;
     }

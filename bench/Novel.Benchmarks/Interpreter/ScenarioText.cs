@@ -26,6 +26,27 @@ static class ScenarioText
         return text.ToString();
     }
 
+    /// <summary>The same mix with every text, name and value its own, so no two lines repeat.</summary>
+    public static string Distinct(int lines)
+    {
+        var text = new StringBuilder();
+        for (int i = 0; i < lines; i++)
+        {
+            text.Append((i % 8) switch
+            {
+                0 => "*scene" + i,
+                1 => "#Yuki" + i,
+                2 => "The rain kept falling on the old station roof " + i + ".[l][r]",
+                3 => "[chara_new name=yuki" + i + " storage='yuki normal' x=-2 jname=ゆき]",
+                4 => "; a comment line",
+                5 => "@calc exp=\"f.count" + i + "={f.count|0}+1\"",
+                6 => "雨はまだ降っている" + i + "。[p]",
+                _ => "[jump target=*scene" + (i - 7) + " next=false]",
+            }).Append('\n');
+        }
+        return text.ToString();
+    }
+
     /// <summary>One label a line: every tag finishes at once.</summary>
     public static string Labels(int lines)
     {

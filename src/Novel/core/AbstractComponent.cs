@@ -6,26 +6,70 @@ namespace Novel;
 /// </summary>
 public abstract class AbstractComponent
 {
+    // Made on first use: derived constructors replace the defaults and the required names, and a
+    // component's parameters for a run exist from its first run on.
+    ParamMap? defaults, current;
+    List<string>? vital;
+
     /// <summary>Defaults set by the derived constructor, then merged with the tag text's own parameters.</summary>
-    public ParamMap originalParam = new();
+    public ParamMap originalParam
+    {
+        get => defaults ??= new();
+        set => defaults = value;
+    }
 
     /// <summary>Parameters in effect for the current run, after variable substitution.</summary>
-    public ParamMap param = new();
+    public ParamMap param
+    {
+        get => current ??= new();
+        set => current = value;
+    }
 
     /// <summary>Names of the required parameters.</summary>
-    public List<string> arrayVitalParam = new();
+    public List<string> arrayVitalParam
+    {
+        get => vital ??= new();
+        set => vital = value;
+    }
 
-    protected GameManager gameManager = null!;
-    protected GameView gameView = null!;
+    // The game manager and view a component works with: one pair, shared by the components made
+    // while both stay the same; setting either gives this component a pair of its own.
+    sealed record Managers(GameManager Game, GameView View)
+    {
+        public static readonly Managers None = new(null!, null!);
+        static Managers last = None;
+
+        public static Managers Current()
+        {
+            var (game, view) = (NovelSingleton.GameManager, NovelSingleton.GameView);
+            var kept = last;
+            return kept.Game == game && kept.View == view ? kept : last = new Managers(game, view);
+        }
+    }
+
+    Managers managers = Managers.None;
+
+    protected GameManager gameManager
+    {
+        get => managers.Game;
+        set => managers = managers with { Game = value };
+    }
+
+    protected GameView gameView
+    {
+        get => managers.View;
+        set => managers = managers with { View = value };
+    }
 
     public int line_num;
     public string tagName = "";
 
     protected Tag tag = null!;
-    CompleteDelegate? completeDelegate;
-
-    /// <summary>Callback bound to this component's own (most derived) <see cref="finishAnimation"/>.</summary>
-    protected CompleteDelegate finishAnimationDeletgate => completeDelegate ??= finishAnimation;
+    /// <summary>
+    /// Callback bound to this component's own (most derived) <see cref="finishAnimation"/>; made on
+    /// each use (callbacks of the same component compare equal), so components carry no field for it.
+    /// </summary>
+    protected CompleteDelegate finishAnimationDeletgate => finishAnimation;
 
     public virtual void finishAnimation() { }
     public virtual void validate() { }
@@ -37,15 +81,15 @@ public abstract class AbstractComponent
     {
         this.tag = tag;
         tagName = tag.Name;
-        gameManager = NovelSingleton.GameManager;
-        gameView = NovelSingleton.GameView;
+        managers = Managers.Current();
         this.line_num = line_num;
     }
 
     /// <summary>Reports each required parameter the tag text lacks; defaults do not count.</summary>
     public void checkVital()
     {
-        foreach (var name in arrayVitalParam)
+        if (vital == null) return;
+        foreach (var name in vital)
         {
             if (tag.getParam(name) == null)
                 gameManager.addMessage(MessageType.Error, line_num, "必須パラメータ「" + name + "」が不足しています");
@@ -54,38 +98,36 @@ public abstract class AbstractComponent
 
     public void mergeDefaultParam()
     {
-        foreach (var (key, value) in tag.Parameters)
-            originalParam[key] = value;
+        if (tag.Parameters.Length > 0) originalParam.MergeFixed(tag.Parameters, ref tag.LastMerge);
     }
-
-    // Versions of both maps when param was last rebuilt, and whether that build read any state.
-    int builtFromVersion = -1, builtVersion = -1;
-    bool builtFromState;
 
     /// <summary>
     /// Rebuilds <see cref="param"/> from the defaults with the variables of this moment. A run whose
-    /// values cannot differ from the last run's (no brace reference, no tag default to apply, and
-    /// both maps untouched since) keeps the map it has.
+    /// values cannot differ from the defaults (no brace reference, no tag default to apply) shares
+    /// their entries, and keeps the map of the last run while neither map has been written since.
     /// </summary>
     public void calcVariable()
     {
-        bool fromState = DependsOnState();
-        if (!fromState && !builtFromState && param.Version == builtVersion && originalParam.Version == builtFromVersion) return;
-        var values = new ParamMap();
-        foreach (var (key, value) in originalParam)
+        if (DependsOnState()) current = Substituted(defaults!);
+        else if (current == null || !current.SharesEntriesWith(defaults))
+            current = defaults == null ? new ParamMap() : new ParamMap(defaults);
+    }
+
+    static ParamMap Substituted(ParamMap source)
+    {
+        var values = new ParamMap(source.Count);
+        foreach (var (key, value) in source)
             values[key] = ExpObject.replaceVariable(value);
         if (StatusManager.TagDefaultVal != "" && values.TryGetValue("tag", out var t) && t == "")
             values["tag"] = StatusManager.TagDefaultVal;
-        param = values;
-        builtVersion = param.Version;
-        builtFromVersion = originalParam.Version;
-        builtFromState = fromState;
+        return values;
     }
 
     bool DependsOnState()
     {
-        foreach (var (_, value) in originalParam)
+        if (defaults == null) return false;
+        foreach (var (_, value) in defaults)
             if (value.Contains('{')) return true;
-        return StatusManager.TagDefaultVal != "" && originalParam.TryGetValue("tag", out var t) && t == "";
+        return StatusManager.TagDefaultVal != "" && defaults.TryGetValue("tag", out var t) && t == "";
     }
 }

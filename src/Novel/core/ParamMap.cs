@@ -6,7 +6,8 @@ namespace Novel;
 /// <summary>
 /// Ordered map from text to text: enumeration follows insertion order, and setting an existing
 /// key keeps its position. Tag parameters, defaults and variable scopes all use it. Small maps
-/// search their keys in order; larger ones keep a hash index.
+/// search their keys in order; larger ones keep a hash index. A copy shares its entries with the
+/// original until either of them is written.
 /// </summary>
 public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string, string>
 {
@@ -14,6 +15,10 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
 
     Entry[] entries = [];
     int count;
+    // The count of writes, which lets an enumerator tell the map has not moved; its top bit is set
+    // while the entries may be seen by another map or a tag, and so are copied before a write.
+    // One field keeps the map small.
+    int writesAndShared;
     Dictionary<string, int>? index;
 
     public ParamMap() { }
@@ -22,13 +27,33 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
 
     public ParamMap(IEnumerable<KeyValuePair<string, string>> entries)
     {
+        if (entries is ParamMap map)
+        {
+            map.Shared = true;
+            Share(map.entries, map.count);
+            return;
+        }
         foreach (var (key, value) in entries) this[key] = value;
     }
 
-    record struct Entry(string Key, string Value);
+    /// <summary>A map over entries that are never written again (a tag's parameters).</summary>
+    internal ParamMap(Entry[] fixedEntries) => Share(fixedEntries, fixedEntries.Length);
 
-    /// <summary>Changes with every write; lets a holder tell whether the map is as it left it.</summary>
-    internal int Version { get; private set; }
+    internal record struct Entry(string Key, string Value);
+
+    /// <summary>The entries in order, to be read only.</summary>
+    internal ReadOnlySpan<Entry> Entries => entries.AsSpan(0, count);
+
+    /// <summary>Changes with every write; an enumerator checks the map did not change under it.</summary>
+    internal int Version => writesAndShared & int.MaxValue;
+
+    bool Shared
+    {
+        get => writesAndShared < 0;
+        set => writesAndShared = value ? writesAndShared | int.MinValue : writesAndShared & int.MaxValue;
+    }
+
+    void Wrote() => writesAndShared = (writesAndShared & int.MinValue) | ((writesAndShared + 1) & int.MaxValue);
 
     public int Count => count;
     public bool IsReadOnly => false;
@@ -39,9 +64,9 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
         set
         {
             int i = Find(key);
-            if (i >= 0) entries[i].Value = value;
+            if (i >= 0) Own(count)[i].Value = value;
             else Append(key, value);
-            Version++;
+            Wrote();
         }
     }
 
@@ -54,7 +79,7 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
     {
         if (Find(key) >= 0) throw new ArgumentException("the key \"" + key + "\" is already present", nameof(key));
         Append(key, value);
-        Version++;
+        Wrote();
     }
 
     public bool ContainsKey(string key) => Find(key) >= 0;
@@ -70,20 +95,22 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
     {
         int i = Find(key);
         if (i < 0) return false;
+        Own(count);
         count--;
         Array.Copy(entries, i + 1, entries, i, count - i);
         entries[count] = default;
         if (index != null) BuildIndex();
-        Version++;
+        Wrote();
         return true;
     }
 
     public void Clear()
     {
-        Array.Clear(entries);
+        if (Shared) (entries, Shared) = ([], false);
+        else Array.Clear(entries);
         count = 0;
         index = null;
-        Version++;
+        Wrote();
     }
 
     public Enumerator GetEnumerator() => new(this);
@@ -105,20 +132,99 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
 
     int Find(string key)
     {
+        if (index == null && count >= IndexedFrom) BuildIndex();
         if (index != null) return index.TryGetValue(key, out var i) ? i : -1;
         for (int i = 0; i < count; i++)
             if (string.Equals(entries[i].Key, key, StringComparison.Ordinal)) return i;
         return -1;
     }
 
+    /// <summary>A merge of fixed entries into defaults, kept for the next map with the same defaults.</summary>
+    internal sealed record Merge(Entry[] Defaults, Entry[] Merged);
+
+    /// <summary>
+    /// Merges entries with keys of their own into this map: a present key takes the new value in
+    /// its place, an absent one is appended. Entries that begin with this map's keys in its order
+    /// give the same map, so it shares them instead of copying; a map with the defaults of the last
+    /// merge shares its result.
+    /// </summary>
+    internal void MergeFixed(Entry[] added, ref Merge? last)
+    {
+        if (added.Length == 0) return;
+        if (StartsWithKeysOf(added)) Share(added, added.Length);
+        else if (last != null && Entries.SequenceEqual(last.Defaults)) Share(last.Merged, last.Merged.Length);
+        else
+        {
+            var merged = Merged(added);
+            last = new Merge(Entries.ToArray(), merged);
+            Share(merged, merged.Length);
+        }
+        Wrote();
+    }
+
+    Entry[] Merged(Entry[] added)
+    {
+        int extra = 0;
+        foreach (var entry in added) if (Find(entry.Key) < 0) extra++;
+        var merged = new Entry[count + extra];
+        Array.Copy(entries, merged, count);
+        int n = count;
+        foreach (var entry in added)
+        {
+            int i = Find(entry.Key);
+            if (i >= 0) merged[i].Value = entry.Value;
+            else merged[n++] = entry;
+        }
+        return merged;
+    }
+
+    /// <summary>
+    /// Whether this map still holds the very entries of the other (no defaults: an empty map), so
+    /// neither has been written since one was made from the other.
+    /// </summary>
+    internal bool SharesEntriesWith(ParamMap? other)
+    {
+        var others = other?.entries ?? [];
+        return count == (other?.count ?? 0) && (ReferenceEquals(entries, others) || (entries.Length == 0 && others.Length == 0));
+    }
+
+    bool StartsWithKeysOf(Entry[] other)
+    {
+        if (count > other.Length) return false;
+        for (int i = 0; i < count; i++)
+            if (!string.Equals(entries[i].Key, other[i].Key, StringComparison.Ordinal)) return false;
+        return true;
+    }
+
+    /// <summary>Takes entries another holder also sees; the first write copies them.</summary>
+    void Share(Entry[] others, int othersCount)
+    {
+        entries = others;
+        count = othersCount;
+        Shared = true;
+        index = null;
+    }
+
+    // This map's own entries, with room for at least the given count.
+    Entry[] Own(int room)
+    {
+        if (Shared)
+        {
+            var own = new Entry[Math.Max(room, count)];
+            Array.Copy(entries, own, count);
+            (entries, Shared) = (own, false);
+        }
+        else if (room > entries.Length) Array.Resize(ref entries, room);
+        return entries;
+    }
+
     void Append(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (count == entries.Length) Array.Resize(ref entries, Math.Max(2, count * 2));
+        if (Shared || count == entries.Length) Own(Math.Max(1, count * 2));
         entries[count] = new Entry(key, value);
         count++;
         if (index != null) index[key] = count - 1;
-        else if (count >= IndexedFrom) BuildIndex();
     }
 
     void BuildIndex()

@@ -10,8 +10,15 @@ public sealed class Parser
     /// <summary>One run of text waiting to become a component, with its 1-based file line.</summary>
     public readonly record struct LineObject(int line_num, string line);
 
+    static readonly TagForm Story = new("story", "val", "[story val=\"", "\"]");
+    static readonly TagForm Label = new("label", "name", "[label name='", "' ]");
+    static readonly TagForm Speaker = new("talk_name", "val", "[talk_name val='", "' ]");
+
     readonly TextInfo tf;
     readonly string classPrerix;
+
+    // Texts come again and again ("[p]", "[r]", a speaker's line, a jump back to a label).
+    readonly TagCache tagsByText = new(), storyByValue = new(Story), labelByValue = new(Label), speakerByValue = new(Speaker);
 
     // Tag name as written to its constructor (null: a macro call); names repeat throughout a story.
     readonly Dictionary<string, Func<AbstractComponent>?> constructorByName = new(StringComparer.Ordinal);
@@ -23,9 +30,10 @@ public sealed class Parser
     }
 
     /// <summary>Builds the component for a tag text: found by class name, else a macro call.</summary>
-    public AbstractComponent makeTag(string line, int line_num)
+    public AbstractComponent makeTag(string line, int line_num) => Make(new Tag(line), line_num);
+
+    AbstractComponent Make(Tag tag, int line_num)
     {
-        var tag = new Tag(line);
         var component = Create(tag.Name) ?? new _MacrostartComponent();
         component.init(tag, line_num);
         component.checkVital();
@@ -52,13 +60,48 @@ public sealed class Parser
         return makeTag(line);
     }
 
+    /// <summary>
+    /// A scenario as components, each with its line: one for each tag, story text run, label line
+    /// and speaker line; comments are skipped. Components with the same text share their tag.
+    /// </summary>
     public List<AbstractComponent> parseScript(string script_text)
     {
-        var components = new List<AbstractComponent>();
-        foreach (var run in SplitRuns(script_text))
+        var components = new List<AbstractComponent>(EstimatedRuns(script_text));
+        var rewritten = new LineBuffer();
+        bool inComment = false;
+        int line_num = 0;
+        foreach (var raw in script_text.AsSpan().Split('\n'))
         {
-            var text = run.line[0] is '[' or '@' ? run.line : "[story val=\"" + run.line + "\"]";
-            components.Add(makeTag(text, run.line_num));
+            line_num++;
+            var line = script_text.AsSpan(raw).Trim();
+            if (line.Contains('\r')) line = line.ToString().Replace("\r", "");
+            if (line.Length == 0) continue;
+
+            bool slash = line.Contains('/');
+            bool opens = slash && line.IndexOf("/*") >= 0, closes = slash && line.IndexOf("*/") >= 0;
+            if (opens || closes || inComment)
+            {
+                inComment = !closes && (opens || inComment);
+                continue;
+            }
+
+            switch (line[0])
+            {
+                case ';':
+                    break;
+                case '*':
+                    AddWritten(components, line_num, labelByValue, Label, rewritten.Without(line, '*').Trim(), rewritten);
+                    break;
+                case '#':
+                    AddWritten(components, line_num, speakerByValue, Speaker, rewritten.Without(line, '#'), rewritten);
+                    break;
+                case '@':
+                    AddRuns(components, line_num, rewritten.Wrap("[", rewritten.Without(line, '@'), "]"));
+                    break;
+                default:
+                    AddRuns(components, line_num, line);
+                    break;
+            }
         }
         DevLog.Log("parse finish!");
         return components;
@@ -84,53 +127,80 @@ public sealed class Parser
         return config;
     }
 
-    /// <summary>The first pass: lines to tag texts and story text runs.</summary>
-    static List<LineObject> SplitRuns(string script_text)
+    // One component a line, plus one for each run a "]" closes: close to the count for most stories.
+    static int EstimatedRuns(string script_text) =>
+        script_text.AsSpan().Count('\n') + script_text.AsSpan().Count(']') + 1;
+
+    // The tag the form writes around the value; its text is cut into runs when it does not read back as written.
+    void AddWritten(List<AbstractComponent> components, int line_num, TagCache byValue, TagForm form, ReadOnlySpan<char> value, LineBuffer rewritten)
     {
-        var runs = new List<LineObject>();
-        var lines = script_text.Split('\n');
-        bool inComment = false;
-        for (int i = 0; i < lines.Length; i++)
-        {
-            var line = Strip(lines[i].Trim(), '\r', '\n');
-            if (line.Length == 0) continue;
-
-            bool opens = line.Contains("/*"), closes = line.Contains("*/");
-            if (opens || closes || inComment)
-            {
-                inComment = !closes && (opens || inComment);
-                continue;
-            }
-            if (line[0] == ';') continue;
-
-            line = line[0] switch
-            {
-                '*' => "[label name='" + line.Replace("*", "").Trim() + "' ]",
-                '@' => "[" + line.Replace("@", "") + "]",
-                '#' => "[talk_name val='" + line.Replace("#", "") + "' ]",
-                _ => line,
-            };
-            AddRuns(runs, i + 1, line);
-        }
-        return runs;
+        if (TagForm.ReadsBack(value)) components.Add(Make(byValue.Get(value), line_num));
+        else AddRuns(components, line_num, rewritten.Wrap(form.Open, value, form.Close));
     }
 
-    // "[" cuts before itself and "]" after itself.
-    static void AddRuns(List<LineObject> runs, int line_num, string line)
+    // "[" cuts before itself and "]" after itself; a run not opening with "[" or "@" is story text.
+    void AddRuns(List<AbstractComponent> components, int line_num, ReadOnlySpan<char> line)
     {
-        int start = 0;
-        for (int i = 0; i < line.Length; i++)
+        int start = 0, from = 0;
+        while (from < line.Length)
         {
-            if (line[i] == '[' && i > start)
+            int at = line[from..].IndexOfAny('[', ']');
+            if (at < 0) break;
+            at += from;
+            if (line[at] == '[')
             {
-                runs.Add(new LineObject(line_num, line[start..i]));
-                start = i;
+                if (at > start) AddRun(components, line_num, line[start..at]);
+                start = at;
             }
-            if (i == line.Length - 1 || line[i] == ']')
+            else
             {
-                runs.Add(new LineObject(line_num, line[start..(i + 1)]));
-                start = i + 1;
+                AddRun(components, line_num, line[start..(at + 1)]);
+                start = at + 1;
             }
+            from = at + 1;
+        }
+        if (start < line.Length) AddRun(components, line_num, line[start..]);
+    }
+
+    void AddRun(List<AbstractComponent> components, int line_num, ReadOnlySpan<char> run)
+    {
+        var tag = run[0] is '[' or '@' ? tagsByText.Get(run)
+            : TagForm.ReadsBack(run) ? storyByValue.Get(run)
+            : new Tag(string.Concat(Story.Open, run, Story.Close));
+        components.Add(Make(tag, line_num));
+    }
+
+    /// <summary>Reused room for the lines the first pass rewrites: one for a line without a character, one for a wrapped line.</summary>
+    sealed class LineBuffer
+    {
+        char[] removed = [], wrapped = [];
+
+        /// <summary>The text without any <paramref name="drop"/>.</summary>
+        public ReadOnlySpan<char> Without(ReadOnlySpan<char> text, char drop)
+        {
+            int at = text.IndexOf(drop);
+            if (at == 0 && text[1..].IndexOf(drop) < 0) return text[1..];
+            if (removed.Length < text.Length) removed = new char[Math.Max(text.Length, 2 * removed.Length)];
+            int n = 0;
+            for (; at >= 0; at = text.IndexOf(drop))
+            {
+                text[..at].CopyTo(removed.AsSpan(n));
+                n += at;
+                text = text[(at + 1)..];
+            }
+            text.CopyTo(removed.AsSpan(n));
+            return removed.AsSpan(0, n + text.Length);
+        }
+
+        public ReadOnlySpan<char> Wrap(string open, ReadOnlySpan<char> body, string close)
+        {
+            int length = open.Length + body.Length + close.Length;
+            if (wrapped.Length < length) wrapped = new char[Math.Max(length, 2 * wrapped.Length)];
+            var text = wrapped.AsSpan(0, length);
+            open.CopyTo(text);
+            body.CopyTo(text[open.Length..]);
+            close.CopyTo(text[(open.Length + body.Length)..]);
+            return text;
         }
     }
 

@@ -1,109 +1,165 @@
-using System.Text;
-
 namespace Novel;
 
 /// <summary>A tokenized tag text: its name, the text as given and its ordered parameters.</summary>
 public sealed class Tag
 {
-    // Shared by every tag without parameters; a tag never writes its map after tokenizing.
-    static readonly ParamMap NoParameters = new();
+    // Longer texts get a buffer of their own, so a huge line is not kept after it is read.
+    const int LongestPooledScratch = 4096;
 
-    [ThreadStatic] static StringBuilder? keyText, valueText;
-    [ThreadStatic] static Dictionary<string, string>? knownKeys;
+    [ThreadStatic] static TextPool? names, values;
+    [ThreadStatic] static char[]? scratchText;
+    [ThreadStatic] static ParamMap.Entry[]? scratchEntries;
 
     readonly string name;
-    readonly string original;
-    readonly ParamMap dicParam = NoParameters;
+    // The text as given, or the form that writes it around the single value (the text is then
+    // written on first use); one field keeps tags small.
+    object originalOrForm;
+    // Never written once tokenized: parameter maps made from the tag share it.
+    readonly ParamMap.Entry[] parameters = [];
+
+    /// <summary>The last merge of the parameters into a component's defaults, for the next component sharing the tag.</summary>
+    internal ParamMap.Merge? LastMerge;
 
     public Tag(string str)
     {
-        original = str;
-        var s = str.AsSpan().IndexOfAny('[', ']') < 0 ? str : WithoutBrackets(str);
+        originalOrForm = str;
+        if (!str.Contains(' '))
+        {
+            name = NameAlone(str);
+            return;
+        }
+        var nameTexts = names ??= new TextPool(1024, 64);
+        var buffer = Scratch(3 * str.Length);
+        var s = WithoutBrackets(str, buffer);
         int space = s.IndexOf(' ');
-        if (space < 0) { name = s; return; }
-        name = s[..space];
+        name = nameTexts.Get(s[..space]);
         if (space == 0) return;
-        var p = s.AsSpan(space).Trim();
-        dicParam = new ParamMap(p.Count('='));
-        ScanParameters(p);
+        var p = s[space..].Trim();
+        var free = buffer.AsSpan(s.Length);
+        parameters = Scan(p, free[..p.Length], free.Slice(p.Length, p.Length), nameTexts, values ??= NewValuePool());
     }
 
-    public string Original => original;
+    /// <summary>The tag the form writes around the value, made without reading its text.</summary>
+    internal Tag(TagForm form, ReadOnlySpan<char> value)
+    {
+        originalOrForm = form;
+        name = form.Name;
+        parameters = [new ParamMap.Entry(form.Key, (values ??= NewValuePool()).Get(value))];
+    }
+
+    public string Original => originalOrForm as string ?? (string)(originalOrForm = ((TagForm)originalOrForm).Write(parameters[0].Value));
     public string Name => name;
     public string getTagName() => name;
 
     /// <summary>The value for key, or null when the tag has no such parameter.</summary>
-    public string? getParam(string key) => dicParam.TryGetValue(key, out var v) ? v : null;
+    public string? getParam(string key)
+    {
+        foreach (var entry in parameters)
+            if (string.Equals(entry.Key, key, StringComparison.Ordinal)) return entry.Value;
+        return null;
+    }
 
     /// <summary>A copy of the parameters in their order.</summary>
-    public ParamMap getParamByDictionary() => new(dicParam);
+    public ParamMap getParamByDictionary() => new(parameters);
 
     /// <summary>The parameters themselves, for the component base to read without a copy.</summary>
-    internal ParamMap Parameters => dicParam;
+    internal ParamMap.Entry[] Parameters => parameters;
 
-    // Parameter names repeat across a story; each is kept once.
-    static string KeyOf(StringBuilder key)
+    // The name of a tag without parameters, most often written "[" + name + "]".
+    static string NameAlone(string str)
     {
-        var known = knownKeys ??= new Dictionary<string, string>(StringComparer.Ordinal);
-        var text = key.ToString();
-        if (known.TryGetValue(text, out var kept)) return kept;
-        if (known.Count < 1024) known[text] = text;
-        return text;
-    }
-
-    static string WithoutBrackets(string str)
-    {
-        var kept = str.Length < 512 ? stackalloc char[str.Length] : new char[str.Length];
-        int n = 0;
-        foreach (var c in str) if (c is not ('[' or ']')) kept[n++] = c;
-        return new string(kept[..n]);
-    }
-
-    void ScanParameters(ReadOnlySpan<char> p)
-    {
-        var key = keyText ??= new StringBuilder();
-        var value = valueText ??= new StringBuilder();
-        key.Clear();
-        value.Clear();
-        bool inValue = false, inQuote = false, valueStarted = false;
-
-        void Store()
+        if (str.Length >= 2 && str[0] == '[' && str[^1] == ']')
         {
-            dicParam[KeyOf(key)] = value.ToString();
-            key.Clear();
-            value.Clear();
-            inValue = inQuote = valueStarted = false;
+            var inner = str.AsSpan(1, str.Length - 2);
+            if (inner.IndexOfAny('[', ']') < 0) return new string(inner);
         }
+        var name = WithoutBrackets(str, Scratch(str.Length));
+        return name.Length == str.Length ? str : new string(name);
+    }
+
+    static TextPool NewValuePool() => new(2048, 32);
+
+    static char[] Scratch(int length)
+    {
+        if (length > LongestPooledScratch) return new char[length];
+        if (scratchText == null || scratchText.Length < length) scratchText = new char[Math.Max(length, 256)];
+        return scratchText;
+    }
+
+    static ReadOnlySpan<char> WithoutBrackets(string str, Span<char> buffer)
+    {
+        var rest = str.AsSpan();
+        int at = rest.IndexOfAny('[', ']');
+        if (at < 0) return rest;
+        int n = 0;
+        for (; at >= 0; at = rest.IndexOfAny('[', ']'))
+        {
+            rest[..at].CopyTo(buffer[n..]);
+            n += at;
+            rest = rest[(at + 1)..];
+        }
+        rest.CopyTo(buffer[n..]);
+        return buffer[..(n + rest.Length)];
+    }
+
+    // A parameter is stored at a closing quote, at a space ending an unquoted value, or at the last
+    // character when it ends an unquoted value; a repeated name takes the later value in its place.
+    static ParamMap.Entry[] Scan(ReadOnlySpan<char> p, Span<char> key, Span<char> value, TextPool keyTexts, TextPool valueTexts)
+    {
+        int most = p.Count('=');
+        if (most == 0) return [];
+        if (scratchEntries == null || scratchEntries.Length < most) scratchEntries = new ParamMap.Entry[Math.Max(most, 16)];
+        var found = scratchEntries;
+        int n = 0, keyLength = 0, valueLength = 0;
+        bool inValue = false, inQuote = false, valueStarted = false;
 
         for (int i = 0; i < p.Length; i++)
         {
             char c = p[i];
-            bool isQuote = c == '"' || c == '\'';
+            bool store = false;
             if (!inValue)
             {
                 if (c == ' ') continue;
                 if (c == '=') inValue = true;
-                else key.Append(c);
+                else key[keyLength++] = c;
             }
-            else if (isQuote)
+            else if (c is '"' or '\'')
             {
-                if (inQuote) Store();
+                if (inQuote) store = true;
                 else inQuote = valueStarted = true;
             }
             else if (c == ' ' && !inQuote)
             {
-                if (valueStarted) Store();
-            }
-            else if (c == ' ')
-            {
-                value.Append(c);
+                store = valueStarted;
             }
             else
             {
-                value.Append(c);
-                valueStarted = true;
-                if (i == p.Length - 1) Store();
+                value[valueLength++] = c;
+                if (c != ' ')
+                {
+                    valueStarted = true;
+                    store = i == p.Length - 1;
+                }
             }
+            if (!store) continue;
+
+            var entry = new ParamMap.Entry(keyTexts.Get(key[..keyLength]), valueTexts.Get(value[..valueLength]));
+            int at = IndexOf(found, n, entry.Key);
+            if (at >= 0) found[at].Value = entry.Value;
+            else found[n++] = entry;
+            keyLength = valueLength = 0;
+            inValue = inQuote = valueStarted = false;
         }
+
+        var parameters = found.AsSpan(0, n).ToArray();
+        Array.Clear(found, 0, n);
+        return parameters;
+    }
+
+    static int IndexOf(ParamMap.Entry[] entries, int count, string key)
+    {
+        for (int i = 0; i < count; i++)
+            if (string.Equals(entries[i].Key, key, StringComparison.Ordinal)) return i;
+        return -1;
     }
 }

@@ -7,9 +7,6 @@ namespace Novel;
 /// <summary>The tag factory and the scenario and configuration parsers.</summary>
 public sealed class Parser
 {
-    /// <summary>One run of text waiting to become a component, with its 1-based file line.</summary>
-    public readonly record struct LineObject(int line_num, string line);
-
     static readonly TagForm Story = new("story", "val", "[story val=\"", "\"]");
     static readonly TagForm Label = new("label", "name", "[label name='", "' ]");
     static readonly TagForm Speaker = new("talk_name", "val", "[talk_name val='", "' ]");

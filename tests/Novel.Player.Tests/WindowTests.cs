@@ -60,6 +60,21 @@ public class WindowTests
         Assert.Equal((400, 300), (shot.Width, shot.Height));
     }
 
+    [WindowFact]
+    public void AScreenshotThatCannotBeWrittenNamesTheLineAndStillDumps()
+    {
+        var folder = Fixtures.Scratch();
+        var blocker = Fixtures.Write(folder, "a-file", "");
+        var script = Fixtures.Write(folder, "in.txt", $"idle 1\nscreenshot {blocker}/shot.png\nquit\n");
+        var dump = Path.Combine(folder, "state.json");
+
+        var run = NovelProcess.Run([Fixtures.TinyGame, "--input", script, "--dump", dump], withDisplay: true, workingDirectory: folder);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains($"{script}:2: the screenshot cannot be written to {blocker}/shot.png", run.Errors);
+        Assert.True(File.Exists(dump));
+    }
+
     /// <summary>The tiny game with its title turned into an input field, after the text is typed into it.</summary>
     static PixelData ShotOfTyped(string text)
     {

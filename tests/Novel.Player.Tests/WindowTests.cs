@@ -150,6 +150,25 @@ public class WindowTests
         }
     }
 
+    [WindowFact]
+    public void AnUndecodableSoundIsReportedOnceHoweverManyPlayIt()
+    {
+        var game = CopyOfTinyGame();
+        Fixtures.Write(game, "novel/data/sound/noise.wav", "not a sound at all");
+        var speakers = string.Concat(Enumerable.Range(1, 3).Select(i => $$"""
+              { "name": "speaker{{i}}", "components": [
+                { "type": "AudioSource", "Clip": "novel/data/sound/noise", "PlayOnAwake": true } ] },
+            """));
+        var scene = Path.Combine(game, "scenes", "Main.json");
+        File.WriteAllText(scene, File.ReadAllText(scene).Replace("\"objects\": [", "\"objects\": [\n" + speakers));
+        var folder = Fixtures.Scratch();
+
+        Play(game, folder, "wait 0.2\nquit\n");
+
+        var log = File.ReadAllLines(Path.Combine(folder, "log.txt"));
+        Assert.Single(log, line => line.Contains("noise.wav could not be decoded"));
+    }
+
     static string CopyOfTinyGame()
     {
         var copy = Path.Combine(Fixtures.Scratch(), "tiny-game");

@@ -13,7 +13,7 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     const int AtlasPixelSize = 48;
     const float LineSpacing = 1.25f;
 
-    readonly byte[]? fontData;
+    byte[]? fontData;
     readonly GlyphSet glyphs = new();
     Font font;
     bool ownsFont;
@@ -63,14 +63,17 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         {
             var codepoints = glyphs.ToArray();
             var loaded = RL.LoadFontFromMemory(".ttf", fontData, AtlasPixelSize, codepoints, codepoints.Length);
-            if (RL.IsFontValid(loaded) && loaded.GlyphCount > 0)
+            // raylib answers a face it cannot read with its own font.
+            if (RL.IsFontValid(loaded) && loaded.GlyphCount > 0 && loaded.Texture.Id != RL.GetFontDefault().Texture.Id)
             {
                 RL.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
                 font = loaded;
                 ownsFont = true;
                 return;
             }
+            // Reported once: later rebuilds go straight to the built-in font.
             DevLog.Error($"the font {SourceDescription} could not be loaded; drawing with raylib's built-in font");
+            fontData = null;
         }
         font = RL.GetFontDefault();
     }

@@ -1,4 +1,5 @@
 using Novel.Platform;
+using Novel.Platform.Raylib;
 
 namespace Novel.Player.Tests;
 
@@ -75,14 +76,21 @@ public class WindowTests
         Assert.True(File.Exists(dump));
     }
 
-    /// <summary>The tiny game with its title turned into an input field, after the text is typed into it.</summary>
-    static PixelData ShotOfTyped(string text)
+    /// <summary>A copy of the tiny game with its title turned into an input field.</summary>
+    static string GameWithAnInputField()
     {
         var game = CopyOfTinyGame();
         var scene = Path.Combine(game, "scenes", "Main.json");
         File.WriteAllText(scene, File.ReadAllText(scene).Replace(
             "{ \"type\": \"UiText\", \"Text\": \"Hello\", \"FontSize\": 24, \"Color\": \"#FFFF00\", \"Anchor\": \"UpperLeft\" }",
             "{ \"type\": \"InputField\", \"FontSize\": 24, \"TextColor\": \"#FFFF00\", \"BackgroundColor\": \"#000000\" }"));
+        return game;
+    }
+
+    /// <summary>The tiny game with its title turned into an input field, after the text is typed into it.</summary>
+    static PixelData ShotOfTyped(string text)
+    {
+        var game = GameWithAnInputField();
         var folder = Fixtures.Scratch();
         Play(game, folder, $"idle 1\npress title\ntype {text}\nidle 1\nscreenshot typed.png\nquit\n");
         return Fixtures.ReadPng(Path.Combine(folder, "typed.png"));
@@ -106,6 +114,42 @@ public class WindowTests
             }
         Assert.True(yellow > 60, $"the typed text was not drawn ({yellow} yellow pixels)");
         Assert.True(differing > 100, $"the Japanese text looks like question marks ({differing} pixels differ)");
+    }
+
+    /// <summary>A system font whose character map lists no encodings: its tables are all there, but raylib cannot read it.</summary>
+    static byte[] FontWithoutCharacterMap()
+    {
+        var file = FontLocator.Find(null, []) ?? throw new InvalidOperationException("no system font");
+        var data = File.ReadAllBytes(file);
+        if (CollectionFace.IsCollection(data)) data = CollectionFace.Extract(data);
+        int tables = System.Buffers.Binary.BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(4));
+        for (var t = 0; t < tables; t++)
+        {
+            var record = 12 + 16 * t;
+            if (System.Text.Encoding.ASCII.GetString(data, record, 4) != "cmap") continue;
+            var cmap = (int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(record + 8));
+            data[cmap + 2] = 0;
+            data[cmap + 3] = 0;
+            return data;
+        }
+        throw new InvalidDataException($"{file} has no character map");
+    }
+
+    [WindowTheory]
+    [InlineData(true)]  // a font raylib turns down each time the atlas is built
+    public void AFontThatCannotBeLoadedIsReportedOnceAsNewCharactersArrive(bool wellFormed)
+    {
+        var game = GameWithAnInputField();
+        var font = Path.Combine(game, "fonts", "broken.ttf");
+        Directory.CreateDirectory(Path.GetDirectoryName(font)!);
+        File.WriteAllBytes(font, wellFormed ? FontWithoutCharacterMap() : "not a font at all"u8.ToArray());
+        var folder = Fixtures.Scratch();
+
+        // Each typed batch brings characters the atlas lacks, so it is built again.
+        Play(game, folder, "idle 1\npress title\ntype 漢字\nwait 0.1\ntype 表示\nwait 0.1\ntype かな\nidle 1\nquit\n");
+
+        var log = File.ReadAllLines(Path.Combine(folder, "log.txt"));
+        Assert.Single(log, line => line.Contains("broken.ttf could not be loaded"));
     }
 
     /// <summary>Peak levels of the mixed output while the tiny game plays one clip on start for 1.5 seconds.</summary>

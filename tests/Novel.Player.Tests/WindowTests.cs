@@ -136,6 +136,7 @@ public class WindowTests
     }
 
     [WindowTheory]
+    [InlineData(false)] // not a font at all: refused before raylib reads it
     [InlineData(true)]  // a font raylib turns down each time the atlas is built
     public void AFontThatCannotBeLoadedIsReportedOnceAsNewCharactersArrive(bool wellFormed)
     {

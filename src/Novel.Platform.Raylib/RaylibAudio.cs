@@ -13,6 +13,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     public const float StreamAboveSeconds = 10f;
 
     readonly List<IUpdatingVoice> voices = new();
+    readonly HashSet<string> undecodable = new();
     AudioLevelRecorder? recorder;
 
     public RaylibAudio()
@@ -38,10 +39,13 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         return voice;
     }
 
-    static IUpdatingVoice Open(string filePath, float lengthSeconds)
+    /// <summary>A file that failed to decode is reported once and not tried again.</summary>
+    IUpdatingVoice Open(string filePath, float lengthSeconds)
     {
+        if (undecodable.Contains(filePath)) return new SilentVoice(lengthSeconds);
         IUpdatingVoice? voice = lengthSeconds > StreamAboveSeconds ? MusicVoice.Open(filePath) : SoundVoice.Open(filePath);
         if (voice != null) return voice;
+        undecodable.Add(filePath);
         DevLog.Error($"the sound {filePath} could not be decoded; it plays silently");
         return new SilentVoice(lengthSeconds);
     }

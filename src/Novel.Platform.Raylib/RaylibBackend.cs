@@ -146,11 +146,19 @@ public sealed class RaylibBackend : IBackend
         return (float)Math.Min(now - previous, MaxFrameSeconds);
     }
 
-    /// <summary>Draws the last frame again and reads it back from the screen into a PNG.</summary>
+    /// <summary>Draws the last frame again and reads it back from the screen into a PNG; false (logged) when it cannot be written.</summary>
     public bool SaveScreenshot(string path)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder != null) Directory.CreateDirectory(folder);
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DevLog.Error($"the screenshot {path} could not be written: {e.Message}");
+            return false;
+        }
         RL.BeginDrawing();
         Paint(lastFrame, lastBackground);
         Rlgl.DrawRenderBatchActive();

@@ -13,7 +13,7 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     const int AtlasPixelSize = 48;
     const float LineSpacing = 1.25f;
 
-    readonly byte[]? fontData;
+    byte[]? fontData;
     readonly GlyphSet glyphs = new();
     Font font;
     bool ownsFont;
@@ -63,14 +63,17 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         {
             var codepoints = glyphs.ToArray();
             var loaded = RL.LoadFontFromMemory(".ttf", fontData, AtlasPixelSize, codepoints, codepoints.Length);
-            if (RL.IsFontValid(loaded) && loaded.GlyphCount > 0)
+            // raylib answers a face it cannot read with its own font.
+            if (RL.IsFontValid(loaded) && loaded.GlyphCount > 0 && loaded.Texture.Id != RL.GetFontDefault().Texture.Id)
             {
                 RL.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
                 font = loaded;
                 ownsFont = true;
                 return;
             }
+            // Reported once: later rebuilds go straight to the built-in font.
             DevLog.Error($"the font {SourceDescription} could not be loaded; drawing with raylib's built-in font");
+            fontData = null;
         }
         font = RL.GetFontDefault();
     }
@@ -80,7 +83,10 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         try
         {
             var data = File.ReadAllBytes(path);
-            return CollectionFace.IsCollection(data) ? CollectionFace.Extract(data) : data;
+            var face = CollectionFace.IsCollection(data) ? CollectionFace.Extract(data) : data;
+            if (FontDataCheck.Problem(face) is not { } problem) return face;
+            DevLog.Error($"the font {path} could not be loaded ({problem}); drawing with raylib's built-in font");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

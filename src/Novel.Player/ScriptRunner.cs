@@ -26,7 +26,7 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
         return !Ended;
     }
 
-    /// <exception cref="InputScriptException">A command cannot be carried out (no such object, a dump that cannot be written).</exception>
+    /// <exception cref="InputScriptException">A command cannot be carried out (no such object, a dump or screenshot that cannot be written).</exception>
     public void Run(IEnumerable<InputCommand> script)
     {
         foreach (var command in script)
@@ -73,7 +73,9 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
                 Frame(input => input.TypedText += type.Text);
                 break;
             case ScreenshotCommand screenshot:
-                engine.Backend.SaveScreenshot(screenshot.Path);
+                // Without a window there is nothing to save: the backend notes it and the run goes on.
+                if (!engine.Backend.SaveScreenshot(screenshot.Path) && !engine.Backend.IsHeadless)
+                    throw new InputScriptException($"{scriptName}:{screenshot.Line}: the screenshot cannot be written to {screenshot.Path}");
                 break;
             case DumpCommand dump:
                 try { StateDump.Write(dump.Path); }

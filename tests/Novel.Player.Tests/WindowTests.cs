@@ -1,4 +1,5 @@
 using Novel.Platform;
+using Novel.Platform.Raylib;
 
 namespace Novel.Player.Tests;
 
@@ -60,14 +61,36 @@ public class WindowTests
         Assert.Equal((400, 300), (shot.Width, shot.Height));
     }
 
-    /// <summary>The tiny game with its title turned into an input field, after the text is typed into it.</summary>
-    static PixelData ShotOfTyped(string text)
+    [WindowFact]
+    public void AScreenshotThatCannotBeWrittenNamesTheLineAndStillDumps()
+    {
+        var folder = Fixtures.Scratch();
+        var blocker = Fixtures.Write(folder, "a-file", "");
+        var script = Fixtures.Write(folder, "in.txt", $"idle 1\nscreenshot {blocker}/shot.png\nquit\n");
+        var dump = Path.Combine(folder, "state.json");
+
+        var run = NovelProcess.Run([Fixtures.TinyGame, "--input", script, "--dump", dump], withDisplay: true, workingDirectory: folder);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains($"{script}:2: the screenshot cannot be written to {blocker}/shot.png", run.Errors);
+        Assert.True(File.Exists(dump));
+    }
+
+    /// <summary>A copy of the tiny game with its title turned into an input field.</summary>
+    static string GameWithAnInputField()
     {
         var game = CopyOfTinyGame();
         var scene = Path.Combine(game, "scenes", "Main.json");
         File.WriteAllText(scene, File.ReadAllText(scene).Replace(
             "{ \"type\": \"UiText\", \"Text\": \"Hello\", \"FontSize\": 24, \"Color\": \"#FFFF00\", \"Anchor\": \"UpperLeft\" }",
             "{ \"type\": \"InputField\", \"FontSize\": 24, \"TextColor\": \"#FFFF00\", \"BackgroundColor\": \"#000000\" }"));
+        return game;
+    }
+
+    /// <summary>The tiny game with its title turned into an input field, after the text is typed into it.</summary>
+    static PixelData ShotOfTyped(string text)
+    {
+        var game = GameWithAnInputField();
         var folder = Fixtures.Scratch();
         Play(game, folder, $"idle 1\npress title\ntype {text}\nidle 1\nscreenshot typed.png\nquit\n");
         return Fixtures.ReadPng(Path.Combine(folder, "typed.png"));
@@ -91,6 +114,43 @@ public class WindowTests
             }
         Assert.True(yellow > 60, $"the typed text was not drawn ({yellow} yellow pixels)");
         Assert.True(differing > 100, $"the Japanese text looks like question marks ({differing} pixels differ)");
+    }
+
+    /// <summary>A system font whose character map lists no encodings: its tables are all there, but raylib cannot read it.</summary>
+    static byte[] FontWithoutCharacterMap()
+    {
+        var file = FontLocator.Find(null, []) ?? throw new InvalidOperationException("no system font");
+        var data = File.ReadAllBytes(file);
+        if (CollectionFace.IsCollection(data)) data = CollectionFace.Extract(data);
+        int tables = System.Buffers.Binary.BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(4));
+        for (var t = 0; t < tables; t++)
+        {
+            var record = 12 + 16 * t;
+            if (System.Text.Encoding.ASCII.GetString(data, record, 4) != "cmap") continue;
+            var cmap = (int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(record + 8));
+            data[cmap + 2] = 0;
+            data[cmap + 3] = 0;
+            return data;
+        }
+        throw new InvalidDataException($"{file} has no character map");
+    }
+
+    [WindowTheory]
+    [InlineData(false)] // not a font at all: refused before raylib reads it
+    [InlineData(true)]  // a font raylib turns down each time the atlas is built
+    public void AFontThatCannotBeLoadedIsReportedOnceAsNewCharactersArrive(bool wellFormed)
+    {
+        var game = GameWithAnInputField();
+        var font = Path.Combine(game, "fonts", "broken.ttf");
+        Directory.CreateDirectory(Path.GetDirectoryName(font)!);
+        File.WriteAllBytes(font, wellFormed ? FontWithoutCharacterMap() : "not a font at all"u8.ToArray());
+        var folder = Fixtures.Scratch();
+
+        // Each typed batch brings characters the atlas lacks, so it is built again.
+        Play(game, folder, "idle 1\npress title\ntype 漢字\nwait 0.1\ntype 表示\nwait 0.1\ntype かな\nidle 1\nquit\n");
+
+        var log = File.ReadAllLines(Path.Combine(folder, "log.txt"));
+        Assert.Single(log, line => line.Contains("broken.ttf could not be loaded"));
     }
 
     /// <summary>Peak levels of the mixed output while the tiny game plays one clip on start for 1.5 seconds.</summary>
@@ -133,6 +193,25 @@ public class WindowTests
             // Still sounding in the last tenth of the run (the run is 1.5 s, longer than the short clip).
             Assert.True(sounding[^1] >= lastBlock - peaks.Length / 10, $"silent from block {sounding[^1]} of {peaks.Length}");
         }
+    }
+
+    [WindowFact]
+    public void AnUndecodableSoundIsReportedOnceHoweverManyPlayIt()
+    {
+        var game = CopyOfTinyGame();
+        Fixtures.Write(game, "novel/data/sound/noise.wav", "not a sound at all");
+        var speakers = string.Concat(Enumerable.Range(1, 3).Select(i => $$"""
+              { "name": "speaker{{i}}", "components": [
+                { "type": "AudioSource", "Clip": "novel/data/sound/noise", "PlayOnAwake": true } ] },
+            """));
+        var scene = Path.Combine(game, "scenes", "Main.json");
+        File.WriteAllText(scene, File.ReadAllText(scene).Replace("\"objects\": [", "\"objects\": [\n" + speakers));
+        var folder = Fixtures.Scratch();
+
+        Play(game, folder, "wait 0.2\nquit\n");
+
+        var log = File.ReadAllLines(Path.Combine(folder, "log.txt"));
+        Assert.Single(log, line => line.Contains("noise.wav could not be decoded"));
     }
 
     static string CopyOfTinyGame()

@@ -31,6 +31,6 @@ public interface IBackend : IDisposable
     ITextureStore Textures { get; }
     IAudioOutput Audio { get; }
 
-    /// <summary>Saves the last drawn frame as a PNG; false (with a log line) where there is no window.</summary>
+    /// <summary>Saves the last drawn frame as a PNG; false (with a log line) where there is no window or the file cannot be written.</summary>
     bool SaveScreenshot(string path);
 }

@@ -37,12 +37,16 @@ public class ButtonObject : AbstractObject
         if (setting("path") != "true")
         {
             // A storage that names no picture (button_mod passes the label) keeps the picture it has.
-            if (param.TryGetValue("storage", out var storage) && storage != "" && picture != null
-                && Resources.LoadSprite(imagePath + storage) is { } sprite)
+            if (param.TryGetValue("storage", out var storage) && storage != "" && picture != null)
             {
-                filename = imagePath + storage;
-                picture.Sprite = sprite;
-                picture.SetNativeSize();
+                if (Resources.LoadSprite(imagePath + storage) is { } sprite)
+                {
+                    filename = imagePath + storage;
+                    picture.Sprite = sprite;
+                    picture.SetNativeSize();
+                }
+                // Missing (already reported): draw no picture, keep the label and the press area.
+                else if (picture.Sprite == null) picture.PictureMissing = true;
             }
             if (param.TryGetValue("width", out var width) && width != "" && param.TryGetValue("height", out var height) && height != "")
             {

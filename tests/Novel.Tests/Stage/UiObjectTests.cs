@@ -68,6 +68,18 @@ public class UiObjectTests : StageTest
         Assert.Equal("novel/data/images/image/button", ImageOf("b").getObject()!.rootObject!.GetComponent<UiImage>()!.Sprite!.Texture.Name);
     }
 
+    [Fact]
+    public void A_button_whose_picture_is_missing_draws_only_its_label_and_still_takes_a_press()
+    {
+        Play("[button_new name=b storage=none val=Go isShow=true]\n" + Stop);
+        Frames(2);
+        var frame = Engine.LastFrame.Commands;
+        Assert.DoesNotContain(frame.OfType<FillCommand>(), f => f.Rect.Width == 360 && f.Rect.Height == 72);
+        Assert.Contains(frame.OfType<TextCommand>(), t => t.Text == "Go");
+        Press("b");
+        Assert.Equal(1, Lines.Count(l => l == "clicked---:b"));
+    }
+
     [Theory]
     [InlineData("width=200 height=50", 200, 50)]
     [InlineData("width=200", 100, 30)]

@@ -18,6 +18,14 @@ public abstract class AbstractComponent
         set => defaults = value;
     }
 
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Func<ParamMap>, ParamMap> SharedDefaults = new();
+
+    /// <summary>
+    /// The defaults a constructor lists, built once per list and shared by every component made from
+    /// it until one of them writes its own copy (a story holds thousands of components of a kind).
+    /// </summary>
+    protected static ParamMap Defaults(Func<ParamMap> list) => new(SharedDefaults.GetOrAdd(list, static l => l()));
+
     /// <summary>Parameters in effect for the current run, after variable substitution.</summary>
     public ParamMap param
     {

@@ -11,7 +11,7 @@ namespace Novel;
 /// </summary>
 public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string, string>
 {
-    const int IndexedFrom = 9;
+    const int IndexedFrom = 40;
 
     Entry[] entries = [];
     int count;

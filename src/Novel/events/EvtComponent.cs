@@ -9,7 +9,7 @@ public class EvtComponent : AbstractComponent
 {
     public EvtComponent()
     {
-        originalParam = new ParamMap { ["name"] = "", ["tag"] = "", ["act"] = "click", ["file"] = "", ["target"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["name"] = "", ["tag"] = "", ["act"] = "click", ["file"] = "", ["target"] = "" });
     }
 
     public override void start()

@@ -5,7 +5,7 @@ public class Evt_removeComponent : AbstractComponent
 {
     public Evt_removeComponent()
     {
-        originalParam = new ParamMap { ["name"] = "", ["tag"] = "", ["act"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["name"] = "", ["tag"] = "", ["act"] = "" });
     }
 
     public override void start()

@@ -8,7 +8,7 @@ public class Evt_resumeComponent : AbstractComponent
 {
     public Evt_resumeComponent()
     {
-        originalParam = new ParamMap { ["name"] = "", ["tag"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["name"] = "", ["tag"] = "" });
     }
 
     public override void start()

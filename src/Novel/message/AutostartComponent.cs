@@ -5,7 +5,7 @@ public class AutostartComponent : MessageTag
 {
     public AutostartComponent()
     {
-        originalParam = new ParamMap { ["time"] = "3" };
+        originalParam = Defaults(static () => new ParamMap { ["time"] = "3" });
     }
 
     public override void start() => scene.startAuto(FloatParam("time", 3));

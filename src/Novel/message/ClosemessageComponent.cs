@@ -8,7 +8,7 @@ public class ClosemessageComponent : MessageTag
 {
     public ClosemessageComponent()
     {
-        originalParam = new ParamMap { ["time"] = "0.5" };
+        originalParam = Defaults(static () => new ParamMap { ["time"] = "0.5" });
     }
 
     public override void start()

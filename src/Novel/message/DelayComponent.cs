@@ -5,7 +5,7 @@ public class DelayComponent : MessageTag
 {
     public DelayComponent()
     {
-        originalParam = new ParamMap { ["speed"] = "0.02" };
+        originalParam = Defaults(static () => new ParamMap { ["speed"] = "0.02" });
         arrayVitalParam = ["speed"];
     }
 

@@ -5,7 +5,7 @@ public class FontComponent : MessageTag
 {
     public FontComponent()
     {
-        originalParam = new ParamMap { ["size"] = "", ["color"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["size"] = "", ["color"] = "" });
     }
 
     public override void start()

@@ -5,7 +5,7 @@ public class HidemessageComponent : MessageTag
 {
     public HidemessageComponent()
     {
-        originalParam = new ParamMap { ["time"] = "0.5" };
+        originalParam = Defaults(static () => new ParamMap { ["time"] = "0.5" });
     }
 
     public override void start()

@@ -5,7 +5,7 @@ public class PComponent : MessageTag
 {
     public PComponent()
     {
-        originalParam = new ParamMap { ["name"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["name"] = "" });
     }
 
     public override void start()

@@ -5,7 +5,7 @@ public class ShowmessageComponent : MessageTag
 {
     public ShowmessageComponent()
     {
-        originalParam = new ParamMap { ["time"] = "0.5" };
+        originalParam = Defaults(static () => new ParamMap { ["time"] = "0.5" });
     }
 
     public override void start()

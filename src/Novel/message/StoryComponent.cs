@@ -5,7 +5,7 @@ public class StoryComponent : MessageTag
 {
     public StoryComponent()
     {
-        originalParam = new ParamMap { ["val"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["val"] = "" });
         arrayVitalParam = ["val"];
     }
 

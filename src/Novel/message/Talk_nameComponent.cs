@@ -10,7 +10,7 @@ public class Talk_nameComponent : MessageTag
 
     public Talk_nameComponent()
     {
-        originalParam = new ParamMap { ["val"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["val"] = "" });
     }
 
     public override void start()

@@ -8,7 +8,7 @@ public class CallComponent : AbstractComponent
 {
     public CallComponent()
     {
-        originalParam = new ParamMap { ["target"] = "", ["file"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["target"] = "", ["file"] = "" });
     }
 
     public override void start()

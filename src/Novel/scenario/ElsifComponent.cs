@@ -7,7 +7,7 @@ public class ElsifComponent : AbstractComponent
 
     public ElsifComponent()
     {
-        originalParam = new ParamMap { ["exp"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["exp"] = "" });
         arrayVitalParam = ["exp"];
     }
 

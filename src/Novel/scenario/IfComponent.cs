@@ -5,7 +5,7 @@ public class IfComponent : AbstractComponent
 {
     public IfComponent()
     {
-        originalParam = new ParamMap { ["exp"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["exp"] = "" });
         arrayVitalParam = ["exp"];
     }
 

@@ -12,7 +12,7 @@ public class JumpComponent : AbstractComponent
 {
     public JumpComponent()
     {
-        originalParam = new ParamMap { ["target"] = "", ["file"] = "", ["index"] = "", ["scene"] = "", ["next"] = "true" };
+        originalParam = Defaults(static () => new ParamMap { ["target"] = "", ["file"] = "", ["index"] = "", ["scene"] = "", ["next"] = "true" });
     }
 
     /// <summary>Whether the last run moved the story.</summary>

@@ -5,7 +5,7 @@ public class LabelComponent : AbstractComponent
 {
     public LabelComponent()
     {
-        originalParam = new ParamMap { ["name"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["name"] = "" });
         arrayVitalParam = ["name"];
     }
 

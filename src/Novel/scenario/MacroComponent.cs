@@ -8,7 +8,7 @@ public class MacroComponent : AbstractComponent
 {
     public MacroComponent()
     {
-        originalParam = new ParamMap { ["name"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["name"] = "" });
         arrayVitalParam = ["name"];
     }
 

@@ -7,7 +7,7 @@ public class NoneComponent : AbstractComponent
 {
     public NoneComponent()
     {
-        originalParam = new ParamMap { ["name"] = "", [""] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["name"] = "", [""] = "" });
     }
 
     public override void start()

@@ -10,7 +10,7 @@ public class ReturnComponent : AbstractComponent
 {
     public ReturnComponent()
     {
-        originalParam = new ParamMap { ["file"] = "", ["target"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["file"] = "", ["target"] = "" });
     }
 
     public override void start()

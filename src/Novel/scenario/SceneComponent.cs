@@ -7,7 +7,7 @@ public class SceneComponent : AbstractComponent
 {
     public SceneComponent()
     {
-        originalParam = new ParamMap { ["file"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["file"] = "" });
     }
 
     public override void start() => SceneManager.LoadScene(param["file"]);

@@ -7,7 +7,7 @@ public class WaitComponent : AbstractComponent
 {
     public WaitComponent()
     {
-        originalParam = new ParamMap { ["time"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["time"] = "" });
         arrayVitalParam = ["time"];
     }
 

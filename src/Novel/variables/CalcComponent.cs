@@ -5,7 +5,7 @@ public class CalcComponent : AbstractComponent
 {
     public CalcComponent()
     {
-        originalParam = new ParamMap { ["exp"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["exp"] = "" });
         arrayVitalParam = ["exp"];
     }
 

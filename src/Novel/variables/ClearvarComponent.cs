@@ -5,7 +5,7 @@ public class ClearvarComponent : AbstractComponent
 {
     public ClearvarComponent()
     {
-        originalParam = new ParamMap { ["name"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["name"] = "" });
         arrayVitalParam = ["name"];
     }
 

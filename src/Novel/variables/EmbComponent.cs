@@ -8,7 +8,7 @@ public class EmbComponent : AbstractComponent
 {
     public EmbComponent()
     {
-        originalParam = new ParamMap { ["exp"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["exp"] = "" });
         arrayVitalParam = ["exp"];
     }
 

@@ -5,7 +5,7 @@ public class FlagComponent : AbstractComponent
 {
     public FlagComponent()
     {
-        originalParam = new ParamMap { ["exp"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["exp"] = "" });
         arrayVitalParam = ["exp"];
     }
 

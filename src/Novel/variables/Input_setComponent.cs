@@ -11,7 +11,7 @@ public class Input_setComponent : AbstractComponent
 {
     public Input_setComponent()
     {
-        originalParam = new ParamMap { ["flag"] = "", ["target"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["flag"] = "", ["target"] = "" });
         arrayVitalParam = ["flag", "target"];
     }
 

@@ -5,7 +5,7 @@ public class JoinComponent : AbstractComponent
 {
     public JoinComponent()
     {
-        originalParam = new ParamMap { ["var"] = "", ["arg1"] = "", ["arg2"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["var"] = "", ["arg1"] = "", ["arg2"] = "" });
         arrayVitalParam = ["var", "arg1", "arg2"];
     }
 

@@ -7,7 +7,7 @@ public class RandomComponent : AbstractComponent
 {
     public RandomComponent()
     {
-        originalParam = new ParamMap { ["var"] = "", ["num"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["var"] = "", ["num"] = "" });
         arrayVitalParam = ["var", "num"];
     }
 

@@ -5,7 +5,7 @@ public class Tag_defaultComponent : AbstractComponent
 {
     public Tag_defaultComponent()
     {
-        originalParam = new ParamMap { ["tag"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["tag"] = "" });
         arrayVitalParam = ["tag"];
     }
 

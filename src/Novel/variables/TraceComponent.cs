@@ -5,7 +5,7 @@ public class TraceComponent : AbstractComponent
 {
     public TraceComponent()
     {
-        originalParam = new ParamMap { ["exp"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["exp"] = "" });
     }
 
     public override void start()

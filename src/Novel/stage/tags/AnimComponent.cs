@@ -10,11 +10,11 @@ public class AnimComponent : AbstractComponent
 {
     public AnimComponent()
     {
-        originalParam = new ParamMap
+        originalParam = Defaults(static () => new ParamMap
         {
             ["name"] = "", ["tag"] = "", ["time"] = "1", ["type"] = "linear", ["wait"] = "true",
             ["x"] = "", ["y"] = "", ["z"] = "", ["scale"] = "",
-        };
+        });
     }
 
     public override void start()

@@ -6,13 +6,13 @@ public class Button_newComponent : AbstractComponent
     public Button_newComponent()
     {
         arrayVitalParam = ["name", "storage"];
-        originalParam = new ParamMap
+        originalParam = Defaults(static () => new ParamMap
         {
             ["name"] = "", ["val"] = "", ["tag"] = "", ["storage"] = "", ["layer"] = "Default", ["sort"] = "0",
             ["x"] = "0", ["y"] = "0", ["z"] = "-3.2", ["scale"] = "", ["scale_x"] = "1", ["scale_y"] = "1", ["scale_z"] = "1",
             ["width"] = "", ["height"] = "", ["anchor"] = "MiddleCenter", ["color"] = "FFFFFF", ["fontsize"] = "24",
             ["cut"] = "", ["imagePath"] = GameSetting.PATH_IMAGE, ["path"] = "false",
-        };
+        });
     }
 
     public override void start()

@@ -6,7 +6,7 @@ public class Button_removeComponent : Image_removeComponent
     public Button_removeComponent()
     {
         arrayVitalParam = ["name"];
-        originalParam = new ParamMap { ["name"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["name"] = "" });
     }
 
     protected override List<string> Names() => [param["name"]];

@@ -8,11 +8,11 @@ public class ClickableComponent : AbstractComponent
     public ClickableComponent()
     {
         arrayVitalParam = ["name"];
-        originalParam = new ParamMap
+        originalParam = Defaults(static () => new ParamMap
         {
             ["name"] = "", ["tag"] = "", ["layer"] = "Default", ["sort"] = "10", ["a"] = "0.3",
             ["x"] = "0", ["y"] = "0", ["z"] = "0", ["scale_x"] = "1", ["scale_y"] = "1", ["scale_z"] = "1",
-        };
+        });
     }
 
     public override void start()

@@ -9,7 +9,7 @@ public class Image_faceComponent : AbstractComponent
     public Image_faceComponent()
     {
         arrayVitalParam = ["name", "face", "storage"];
-        originalParam = new ParamMap { ["name"] = "", ["face"] = "", ["storage"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["name"] = "", ["face"] = "", ["storage"] = "" });
     }
 
     /// <summary>A missing picture is an error of this line, listed when the next scenario file is loaded.</summary>

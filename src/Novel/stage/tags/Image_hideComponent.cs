@@ -5,10 +5,10 @@ public class Image_hideComponent : AbstractComponent
 {
     public Image_hideComponent()
     {
-        originalParam = new ParamMap
+        originalParam = Defaults(static () => new ParamMap
         {
             ["name"] = "", ["tag"] = "", ["time"] = "1", ["wait"] = "true", ["type"] = "linear",
-        };
+        });
     }
 
     /// <summary>A tag that advances by itself after the fades start and never waits for them.</summary>

@@ -9,10 +9,10 @@ public class Image_modComponent : AbstractComponent
     public Image_modComponent()
     {
         arrayVitalParam = ["name"];
-        originalParam = new ParamMap
+        originalParam = Defaults(static () => new ParamMap
         {
             ["name"] = "", ["face"] = "", ["storage"] = "", ["time"] = "1", ["wait"] = "true", ["type"] = "linear",
-        };
+        });
     }
 
     public override void start()

@@ -6,12 +6,12 @@ public class Image_newComponent : AbstractComponent
     public Image_newComponent()
     {
         arrayVitalParam = ["name", "storage"];
-        originalParam = new ParamMap
+        originalParam = Defaults(static () => new ParamMap
         {
             ["name"] = "", ["storage"] = "", ["tag"] = "", ["layer"] = "Default", ["sort"] = "0",
             ["imagePath"] = GameSetting.PATH_IMAGE, ["x"] = "0", ["y"] = "0", ["z"] = "-3.2", ["scale"] = "",
             ["scale_x"] = "1", ["scale_y"] = "1", ["scale_z"] = "1", ["path"] = "false",
-        };
+        });
     }
 
     public override void start()

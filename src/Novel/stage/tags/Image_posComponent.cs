@@ -6,11 +6,11 @@ public class Image_posComponent : AbstractComponent
     public Image_posComponent()
     {
         arrayVitalParam = ["name"];
-        originalParam = new ParamMap
+        originalParam = Defaults(static () => new ParamMap
         {
             ["name"] = "", ["x"] = "", ["y"] = "", ["z"] = "",
             ["scale"] = "", ["scale_x"] = "", ["scale_y"] = "", ["scale_z"] = "",
-        };
+        });
     }
 
     public override void start()

@@ -5,7 +5,7 @@ public class Image_removeComponent : AbstractComponent
 {
     public Image_removeComponent()
     {
-        originalParam = new ParamMap { ["name"] = "", ["tag"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["name"] = "", ["tag"] = "" });
     }
 
     public override void start()

@@ -8,11 +8,11 @@ public class Image_showComponent : AbstractComponent
 {
     public Image_showComponent()
     {
-        originalParam = new ParamMap
+        originalParam = Defaults(static () => new ParamMap
         {
             ["name"] = "", ["tag"] = "", ["x"] = "", ["y"] = "", ["z"] = "",
             ["time"] = "1", ["wait"] = "true", ["type"] = "linear",
-        };
+        });
     }
 
     /// <summary>A tag that advances by itself after the fades start and never waits for them.</summary>

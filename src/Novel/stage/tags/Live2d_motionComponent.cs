@@ -6,7 +6,7 @@ public class Live2d_motionComponent : AbstractComponent
     public Live2d_motionComponent()
     {
         arrayVitalParam = ["name", "storage"];
-        originalParam = new ParamMap { ["name"] = "", ["tag"] = "", ["storage"] = "" };
+        originalParam = Defaults(static () => new ParamMap { ["name"] = "", ["tag"] = "", ["storage"] = "" });
     }
 
     public override void start() => Live2d.LogMissingPlugin();

@@ -6,7 +6,7 @@ public class Sd_animComponent : AbstractComponent
     public Sd_animComponent()
     {
         arrayVitalParam = ["name", "state"];
-        originalParam = new ParamMap { ["name"] = "", ["tag"] = "", ["stete"] = "", ["condition"] = "true" };
+        originalParam = Defaults(static () => new ParamMap { ["name"] = "", ["tag"] = "", ["stete"] = "", ["condition"] = "true" });
     }
 
     public override void start()

@@ -6,12 +6,12 @@ public class Text_newComponent : AbstractComponent
     public Text_newComponent()
     {
         arrayVitalParam = ["name", "val"];
-        originalParam = new ParamMap
+        originalParam = Defaults(static () => new ParamMap
         {
             ["name"] = "", ["val"] = "", ["tag"] = "", ["layer"] = "Default", ["sort"] = "0",
             ["x"] = "0", ["y"] = "0", ["z"] = "-3.2", ["scale"] = "1", ["anchor"] = "MiddleCenter",
             ["color"] = "FFFFFF", ["fontsize"] = "14", ["cut"] = "",
-        };
+        });
     }
 
     public override void start()

@@ -112,6 +112,21 @@ public class ComponentBaseTests : EngineTest
         Assert.Equal("b", c.param["name"]);
     }
 
+    // Components of one kind start from one shared list of defaults; what one writes stays its own.
+    [Fact]
+    public void Writes_to_one_components_defaults_never_reach_another_of_its_kind()
+    {
+        var first = (Image_newComponent)Game.parser.makeTag("[image_new name=a storage=s x=5]", 1);
+        var second = (Chara_newComponent)Game.parser.makeTag("[chara_new name=b storage=t]", 2);
+        first.originalParam["layer"] = "Top";
+        second.originalParam["sort"] = "9";
+        var fresh = (Image_newComponent)Game.parser.makeTag("[image_new name=c storage=u]", 3);
+
+        Assert.Equal(("5", "Top", "0"), (first.originalParam["x"], first.originalParam["layer"], first.originalParam["sort"]));
+        Assert.Equal(("0", "Default", "9"), (second.originalParam["x"], second.originalParam["layer"], second.originalParam["sort"]));
+        Assert.Equal(("0", "Default", "0"), (fresh.originalParam["x"], fresh.originalParam["layer"], fresh.originalParam["sort"]));
+    }
+
     [Fact]
     public void A_run_keeps_its_map_while_nothing_was_written()
     {

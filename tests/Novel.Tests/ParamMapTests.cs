@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace Novel.Tests;
 
 public class ParamMapTests
@@ -7,7 +9,7 @@ public class ParamMapTests
     // Small maps search in order, large ones through an index: both must behave the same.
     [Theory]
     [InlineData(3)]
-    [InlineData(40)]
+    [InlineData(100)]
     public void Keeps_insertion_order_through_replace_and_remove(int size)
     {
         var map = new ParamMap();
@@ -73,5 +75,43 @@ public class ParamMapTests
         Assert.Equal(Entries(copy), Entries(original));
         second["c"] = "3";
         Assert.Equal("a=1 b=2 c=3", Entries(second));
+    }
+
+    // Maps, their copies and copies of copies, under random writes, each against a plain model:
+    // sharing entries until a write must never let one map's change show in another.
+    [Fact]
+    public void Copies_behave_as_independent_ordered_maps()
+    {
+        var operation = Gen.Select(Gen.Int[0, 3], Gen.Int[0, 4], Gen.Int[0, 60], Gen.Int[0, 9]);
+        operation.Array[1, 300].Sample(steps =>
+        {
+            var maps = new List<ParamMap> { new() };
+            var models = new List<List<KeyValuePair<string, string>>> { new() };
+            foreach (var (kind, which, key, value) in steps)
+            {
+                int m = which % maps.Count;
+                var (map, model, k, v) = (maps[m], models[m], "k" + key, "v" + value);
+                int at = model.FindIndex(e => e.Key == k);
+                switch (kind)
+                {
+                    case 0:
+                        map[k] = v;
+                        if (at >= 0) model[at] = new(k, v); else model.Add(new(k, v));
+                        break;
+                    case 1:
+                        Assert.Equal(at >= 0, map.Remove(k));
+                        if (at >= 0) model.RemoveAt(at);
+                        break;
+                    case 2:
+                        maps.Add(new ParamMap(map));
+                        models.Add(new(model));
+                        break;
+                    default:
+                        Assert.Equal(at >= 0 ? model[at].Value : null, map.TryGetValue(k, out var got) ? got : null);
+                        break;
+                }
+            }
+            for (int i = 0; i < maps.Count; i++) Assert.Equal(models[i], maps[i].ToList());
+        }, iter: 500, threads: 1);
     }
 }

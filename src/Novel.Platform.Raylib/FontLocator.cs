@@ -47,11 +47,10 @@ public static class FontLocator
     static string? NamedFont(string? gameDirectory, IEnumerable<string> namedFonts)
     {
         if (gameDirectory == null) return null;
-        var root = Path.GetFullPath(gameDirectory);
         foreach (var name in namedFonts)
         {
-            var path = Path.GetFullPath(Path.Combine(root, name));
-            if (!path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            var path = FolderPath.Inside(gameDirectory, name);
+            if (path == null)
                 DevLog.Warning($"the font {name} lies outside the game folder; it is not used");
             else if (File.Exists(path) && IsFontFile(path)) return path;
             else DevLog.Warning($"the font {name} named in game.json is not a font file in the game folder");

@@ -129,11 +129,5 @@ public static class Resources
     }
 
     // Resource paths come from scenario text; they never leave the game folder.
-    static bool IsInsideRoot(string path)
-    {
-        if (string.IsNullOrEmpty(path) || Path.IsPathRooted(path)) return false;
-        var root = Path.GetFullPath(Root) + Path.DirectorySeparatorChar;
-        var full = Path.GetFullPath(Path.Combine(root, path));
-        return full.StartsWith(root, StringComparison.Ordinal);
-    }
+    static bool IsInsideRoot(string path) => FolderPath.Inside(Root, path) != null;
 }

@@ -32,10 +32,8 @@ public static class Storage
     /// <summary>The path of a file in the folder (the folder is created); a name that would leave it throws.</summary>
     public static string PathOf(string fileName)
     {
-        var root = Path.GetFullPath(Folder);
-        var full = Path.GetFullPath(Path.Combine(root, fileName));
-        if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-            throw new ArgumentException($"storage file name leaves the storage folder: {fileName}");
+        var full = FolderPath.Inside(Folder, fileName)
+            ?? throw new ArgumentException($"storage file name leaves the storage folder: {fileName}");
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         return full;
     }

@@ -141,10 +141,8 @@ public sealed class Engine
     // Replaces the active scene with the named one; the reason when the scene file is missing or broken.
     string? TryLoadScene(string name)
     {
-        var file = Game.ScenePath(name);
         // Scene names come from scenario text; they never leave the scenes folder.
-        var scenes = Path.GetFullPath(Path.Combine(Game.Directory, "scenes")) + Path.DirectorySeparatorChar;
-        if (!Path.GetFullPath(file).StartsWith(scenes, StringComparison.Ordinal))
+        if (FolderPath.Inside(Path.Combine(Game.Directory, "scenes"), name + ".json") is not { } file)
             return $"scene \"{name}\" is not in the game's scenes folder";
         if (!File.Exists(file)) return $"scene \"{name}\" not found: {file}";
         var relative = Path.GetRelativePath(Game.Directory, file);

@@ -212,7 +212,7 @@ public sealed class Parser
     AbstractComponent? Create(string tagName)
     {
         if (!constructorByName.TryGetValue(tagName, out var make))
-            constructorByName[tagName] = make = TagRegistry.Find(ClassName(tagName));
+            constructorByName[tagName] = make = TagRegistry.Default.Find(ClassName(tagName));
         if (make == null) return null;
         try
         {

@@ -1,113 +1,35 @@
 namespace Novel;
 
 /// <summary>
-/// Every tag component class by its full class name. A new tag is one class and one line here.
+/// Tag component classes by their full class name. Each tag family registers its own tags through
+/// one call in <see cref="TagFamilies"/>; a new tag is one class and one line in its family's file.
 /// </summary>
-static class TagRegistry
+sealed class TagRegistry
 {
-    static readonly Dictionary<string, Func<AbstractComponent>> Constructors = new(
-    [
-        Entry<LabelComponent>(),
-        Entry<EvtComponent>(),
-        Entry<Evt_removeComponent>(),
-        Entry<Evt_stopComponent>(),
-        Entry<Evt_resumeComponent>(),
-        Entry<_MacrostartComponent>(),
-        Entry<StoryComponent>(),
-        Entry<RComponent>(),
-        Entry<LComponent>(),
-        Entry<PComponent>(),
-        Entry<CmComponent>(),
-        Entry<Talk_nameComponent>(),
-        Entry<FontComponent>(),
-        Entry<FontresetComponent>(),
-        Entry<DelayComponent>(),
-        Entry<ShowmessageComponent>(),
-        Entry<HidemessageComponent>(),
-        Entry<ClosemessageComponent>(),
-        Entry<SkipstartComponent>(),
-        Entry<SkipstopComponent>(),
-        Entry<AutostartComponent>(),
-        Entry<JumpComponent>(),
-        Entry<CallComponent>(),
-        Entry<ReturnComponent>(),
-        Entry<MacroComponent>(),
-        Entry<EndmacroComponent>(),
-        Entry<IfComponent>(),
-        Entry<ElsifComponent>(),
-        Entry<ElseComponent>(),
-        Entry<EndifComponent>(),
-        Entry<SComponent>(),
-        Entry<WaitComponent>(),
-        Entry<NoneComponent>(),
-        Entry<SceneComponent>(),
-        Entry<CalcComponent>(),
-        Entry<FlagComponent>(),
-        Entry<EmbComponent>(),
-        Entry<ClearvarComponent>(),
-        Entry<TraceComponent>(),
-        Entry<RandomComponent>(),
-        Entry<JoinComponent>(),
-        Entry<InputComponent>(),
-        Entry<Input_setComponent>(),
-        Entry<Tag_defaultComponent>(),
-        Entry<Reset_tag_defaultComponent>(),
-        Entry<AnimComponent>(),
-        Entry<Bg_faceComponent>(),
-        Entry<Bg_hideComponent>(),
-        Entry<Bg_modComponent>(),
-        Entry<Bg_newComponent>(),
-        Entry<Bg_posComponent>(),
-        Entry<Bg_removeComponent>(),
-        Entry<Bg_showComponent>(),
-        Entry<Button_hideComponent>(),
-        Entry<Button_modComponent>(),
-        Entry<Button_newComponent>(),
-        Entry<Button_posComponent>(),
-        Entry<Button_removeComponent>(),
-        Entry<Button_showComponent>(),
-        Entry<Chara_faceComponent>(),
-        Entry<Chara_hideComponent>(),
-        Entry<Chara_modComponent>(),
-        Entry<Chara_newComponent>(),
-        Entry<Chara_posComponent>(),
-        Entry<Chara_removeComponent>(),
-        Entry<Chara_showComponent>(),
-        Entry<ClickableComponent>(),
-        Entry<Clickable_removeComponent>(),
-        Entry<HideComponent>(),
-        Entry<Image_faceComponent>(),
-        Entry<Image_hideComponent>(),
-        Entry<Image_modComponent>(),
-        Entry<Image_newComponent>(),
-        Entry<Image_posComponent>(),
-        Entry<Image_removeComponent>(),
-        Entry<Image_showComponent>(),
-        Entry<Live2d_hideComponent>(),
-        Entry<Live2d_motionComponent>(),
-        Entry<Live2d_newComponent>(),
-        Entry<Live2d_posComponent>(),
-        Entry<Live2d_removeComponent>(),
-        Entry<Live2d_showComponent>(),
-        Entry<RemoveComponent>(),
-        Entry<Sd_animComponent>(),
-        Entry<Sd_hideComponent>(),
-        Entry<Sd_newComponent>(),
-        Entry<Sd_removeComponent>(),
-        Entry<Sd_showComponent>(),
-        Entry<ShowComponent>(),
-        Entry<Text_hideComponent>(),
-        Entry<Text_modComponent>(),
-        Entry<Text_newComponent>(),
-        Entry<Text_posComponent>(),
-        Entry<Text_removeComponent>(),
-        Entry<Text_showComponent>(),
-    ], StringComparer.Ordinal);
+    readonly Dictionary<string, Registration> byClassName = new(StringComparer.Ordinal);
+
+    /// <summary>Every family's tags; built once, read-only afterwards.</summary>
+    public static TagRegistry Default { get; } = TagFamilies.Build();
+
+    /// <summary>A registered tag: its family's name, its class and how to make it.</summary>
+    public sealed record Registration(string Family, Type Type, Func<AbstractComponent> Make);
+
+    /// <summary>Adds tags under one family's name.</summary>
+    public FamilyBuilder Family(string name) => new(this, name);
 
     /// <summary>The constructor registered under the class name, or null.</summary>
-    public static Func<AbstractComponent>? Find(string className) =>
-        Constructors.TryGetValue(className, out var make) ? make : null;
+    public Func<AbstractComponent>? Find(string className) =>
+        byClassName.TryGetValue(className, out var entry) ? entry.Make : null;
 
-    static KeyValuePair<string, Func<AbstractComponent>> Entry<T>() where T : AbstractComponent, new() =>
-        new(typeof(T).FullName!, () => new T());
+    /// <summary>Every registration, in the order the families added them.</summary>
+    public IEnumerable<Registration> All => byClassName.Values;
+
+    public readonly struct FamilyBuilder(TagRegistry registry, string family)
+    {
+        public FamilyBuilder Add<T>() where T : AbstractComponent, new()
+        {
+            registry.byClassName.Add(typeof(T).FullName!, new Registration(family, typeof(T), () => new T()));
+            return this;
+        }
+    }
 }

@@ -1,0 +1,16 @@
+namespace Novel;
+
+/// <summary>The tag families of the interpreter: one registration call each.</summary>
+static class TagFamilies
+{
+    public static TagRegistry Build()
+    {
+        var registry = new TagRegistry();
+        FlowTags.Register(registry);
+        VariableTags.Register(registry);
+        MessageTags.Register(registry);
+        StageTags.Register(registry);
+        EventTags.Register(registry);
+        return registry;
+    }
+}

@@ -32,6 +32,7 @@ public class GameManager
     public List<string> errorMessage = new();
     public List<string> warningMessage = new();
     public bool enableGameStart = true;
+    readonly List<ScenarioError> startErrors = new();
     public SceneInit? scene;
     public ZarvoSetting? zarvoSetting;
     int currentComponentIndex;
@@ -60,6 +61,12 @@ public class GameManager
     }
 
     public AbstractComponent getComponent(int index) => arrayComponents[index];
+
+    /// <summary>The errors of the loads that failed, in order: the game cannot start until they are fixed.</summary>
+    public IReadOnlyList<ScenarioError> StartErrors => startErrors;
+
+    /// <summary>Whether a scenario load of this scene has failed, which stops the story for good.</summary>
+    public static bool StartFailed => NovelSingleton.HasGameManager && !NovelSingleton.GameManager.enableGameStart;
 
     public void setScene(SceneInit b) => scene = b;
 
@@ -101,6 +108,8 @@ public class GameManager
         {
             enableGameStart = false;
             foreach (var line in errorMessage) DevLog.Error(line);
+            foreach (var line in errorMessage)
+                if (Report.ReadErrorLine(line) is { } error) startErrors.Add(error);
         }
         foreach (var line in warningMessage) DevLog.Warning(line);
         errorMessage.Clear();
@@ -108,6 +117,7 @@ public class GameManager
         if (!enableGameStart)
         {
             DevLog.Error(Report.FatalLine);
+            StartFailureScreen.Show(startErrors);
             return false;
         }
         return true;
@@ -116,7 +126,8 @@ public class GameManager
     /// <summary>Runs the next component: one step of the order loop.</summary>
     public void nextOrder()
     {
-        if (StatusManager.isMessageShowing) return;
+        // After a failed load nothing runs: not the failed file, nor any other.
+        if (StatusManager.isMessageShowing || !enableGameStart) return;
         StatusManager.enableClickOrder = true;
         currentComponentIndex++;
 

@@ -77,6 +77,17 @@ public class DemoStageTests
         Assert.Contains(state["backlog"]!.AsArray(), e => ((string)e!).EndsWith(lastLine));
     }
 
+    // The script that plays the chapter headless plays it in a window: its taps land on the stage's click area.
+    [WindowFact]
+    public void In_a_window_a_scripted_press_on_a_click_area_runs_its_event()
+    {
+        var folder = Fixtures.Scratch();
+        Run(folder, ToTheChoice + "press choice_stars\nidle 20\ntap\nidle 20\npress moon\nidle 20\ndump end.json\nquit\n", window: true);
+
+        var state = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "end.json")))!;
+        Assert.Contains(state["backlog"]!.AsArray(), e => ((string)e!).EndsWith("I wished that we could come back tomorrow."));
+    }
+
     static int Distance((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
         Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 

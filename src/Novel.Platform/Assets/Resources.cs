@@ -16,10 +16,10 @@ public static class Resources
     }
 
     static readonly string[] TextExtensions = [".txt", ".json", ".ks", ""];
-    static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg"];
+    public static IReadOnlyList<string> PictureExtensions { get; } = [".png", ".jpg", ".jpeg"];
     static readonly string[] SoundExtensions = [".ogg", ".wav", ".mp3"];
-    static readonly string[] TemplateExtensions = [".json", ".prefab"];
-    static readonly string[] ClipExtensions = [".anim", ".json"];
+    public static IReadOnlyList<string> TemplateExtensions { get; } = [".json", ".prefab"];
+    public static IReadOnlyList<string> ClipExtensions { get; } = [".anim", ".json"];
     static readonly string[] ModelExtensions = [".glb", ".gltf"];
 
     static readonly Dictionary<string, Texture2D?> textures = new();

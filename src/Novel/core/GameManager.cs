@@ -212,12 +212,14 @@ public class GameManager
     }
 
     /// <summary>Writes an error at the line of the component at the current index (line 0 when there is none).</summary>
-    public void showError(string message)
-    {
-        bool hasComponent = currentComponentIndex >= 0 && currentComponentIndex < arrayComponents.Count;
-        int line = hasComponent ? arrayComponents[currentComponentIndex].line_num : 0;
-        DevLog.Error(Report.ErrorLine(StatusManager.currentScenario, line, message));
-    }
+    public void showError(string message) => DevLog.Error(Report.ErrorLine(StatusManager.currentScenario, CurrentLine, message));
+
+    /// <summary>Writes a warning at the line of the component at the current index (line 0 when there is none).</summary>
+    public void showWarning(string message) => DevLog.Warning(Report.WarningLine(StatusManager.currentScenario, CurrentLine, message));
+
+    int CurrentLine => currentComponentIndex >= 0 && currentComponentIndex < arrayComponents.Count
+        ? arrayComponents[currentComponentIndex].line_num
+        : 0;
 
     public void showLog(string message)
     {

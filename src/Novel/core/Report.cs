@@ -37,4 +37,11 @@ public static class Report
         if (NovelSingleton.HasGameManager) NovelSingleton.GameManager.showError(message);
         else DevLog.Error(ErrorLine(StatusManager.currentScenario, 0, message));
     }
+
+    /// <summary>Warns of a scenario author's mistake at the line of the tag running now; the tag goes on.</summary>
+    public static void AuthorWarning(string message)
+    {
+        if (NovelSingleton.HasGameManager) NovelSingleton.GameManager.showWarning(message);
+        else DevLog.Warning(WarningLine(StatusManager.currentScenario, 0, message));
+    }
 }

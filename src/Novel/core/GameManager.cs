@@ -62,6 +62,12 @@ public class GameManager
 
     public AbstractComponent getComponent(int index) => arrayComponents[index];
 
+    /// <summary>Whether the story waits for a tap at an l or p, its text typed out.</summary>
+    public bool WaitsForTapAfterText =>
+        enableGameStart && !StatusManager.isMessageShowing && StatusManager.enableClickOrder && StatusManager.enableNextOrder
+        && currentComponentIndex >= 0 && currentComponentIndex < arrayComponents.Count
+        && arrayComponents[currentComponentIndex] is LComponent or PComponent;
+
     /// <summary>The errors of the loads that failed, in order: the game cannot start until they are fixed.</summary>
     public IReadOnlyList<ScenarioError> StartErrors => startErrors;
 

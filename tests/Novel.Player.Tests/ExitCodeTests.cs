@@ -17,13 +17,16 @@ public class ExitCodeTests
         return game;
     }
 
-    static NovelProcess.Result Run(string opening, string? script, params string[] options)
+    static NovelProcess.Result Run(string opening, string? script, params string[] options) =>
+        Run(Fixtures.Scratch(), opening, script, window: false, options);
+
+    static NovelProcess.Result Run(string folder, string opening, string? script, bool window, params string[] options)
     {
-        var folder = Fixtures.Scratch();
-        List<string> arguments = [GameWithOpening(folder, opening), "--headless", "--storage", Path.Combine(folder, "storage"),
+        List<string> arguments = [GameWithOpening(folder, opening), "--storage", Path.Combine(folder, "storage"),
             "--log", Path.Combine(folder, "log.txt"), .. options];
+        if (!window) arguments.Add("--headless");
         if (script != null) arguments.AddRange(["--input", Fixtures.Write(folder, "in.txt", script)]);
-        return NovelProcess.Run(arguments, withDisplay: false, workingDirectory: folder);
+        return NovelProcess.Run(arguments, withDisplay: window, workingDirectory: folder);
     }
 
     const string Broken = "*start\nHello[l]\n[wait]\n";
@@ -60,5 +63,23 @@ public class ExitCodeTests
         Assert.Contains("致命的なエラーがあります。ゲームを開始できません", lines);
         Assert.DoesNotContain(lines, l => l.Contains("<color"));
         Assert.Equal(verbose, lines.Contains("GameStart"));
+    }
+
+    // The demo's dusk sky, orange at (640, 400), lies under a dark screen that lists the error.
+    [WindowFact]
+    public void A_window_shows_the_errors_over_the_stage_and_the_run_exits_with_code_2()
+    {
+        var folder = Fixtures.Scratch();
+        var run = Run(folder, Broken, "wait 1\nscreenshot shot.png\ntap\nwait 0.3\nquit\n", window: true);
+
+        Assert.True(run.ExitCode == Player.CannotStart, $"exit {run.ExitCode}: {run.Errors}");
+        var shot = Fixtures.ReadPng(Path.Combine(folder, "shot.png"));
+        var (r, g, b) = Fixtures.Pixel(shot, 640, 400);
+        Assert.True(r < 60 && g < 60 && b < 60, $"the stage at (640, 400) is not covered: {(r, g, b)}");
+        var light = 0;
+        for (var y = 140; y < 190; y++)
+            for (var x = 48; x < 560; x++)
+                if (Fixtures.Pixel(shot, x, y) is { R: > 200, G: > 200, B: > 200 }) light++;
+        Assert.InRange(light, 100, 20000);
     }
 }

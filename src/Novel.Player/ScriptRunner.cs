@@ -11,6 +11,9 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
     /// <summary>Where `tap` without a point presses: a corner pixel, away from the stage's objects.</summary>
     public static readonly (float X, float Y) EmptyPoint = (1, 1);
 
+    /// <summary>Frames a drag takes to move from its start to its end.</summary>
+    public const int DragSteps = 10;
+
     readonly double start = Time.Now;
     bool quit;
 
@@ -66,6 +69,16 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
             case PressCommand press:
                 Tap(PointOf(press));
                 break;
+            case WheelCommand wheel:
+                Frame(input =>
+                {
+                    if (wheel.Point is { } point) input.PointerPosition = point;
+                    input.WheelDelta = wheel.Notches;
+                });
+                break;
+            case DragCommand drag:
+                Drag(drag.From, drag.To);
+                break;
             case KeyCommand key:
                 Frame(input => { input.KeysPressed.Add(key.Key); input.KeysDown.Add(key.Key); });
                 break;
@@ -101,6 +114,19 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
     {
         if (!Frame(input => { input.PointerPressed = true; input.PointerDown = true; input.PointerPosition = point; })) return;
         Frame(input => { input.PointerReleased = true; input.PointerDown = false; input.PointerPosition = point; });
+    }
+
+    /// <summary>Press at the start, move there with the pointer down in even steps, one frame each, release at the end.</summary>
+    void Drag((float X, float Y) from, (float X, float Y) to)
+    {
+        if (!Frame(input => { input.PointerPressed = true; input.PointerDown = true; input.PointerPosition = from; })) return;
+        for (var step = 1; step <= DragSteps; step++)
+        {
+            var t = step / (float)DragSteps;
+            var point = (from.X + (to.X - from.X) * t, from.Y + (to.Y - from.Y) * t);
+            if (!Frame(input => { input.PointerDown = true; input.PointerPosition = point; })) return;
+        }
+        Frame(input => { input.PointerReleased = true; input.PointerDown = false; input.PointerPosition = to; });
     }
 
     (float X, float Y) PointOf(PressCommand press)

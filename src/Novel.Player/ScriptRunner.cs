@@ -17,6 +17,10 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
     readonly double start = Time.Now;
     bool quit;
 
+    // Where the script last put the pointer: it stays there, as a finger or mouse would, also in a window
+    // whose real mouse is elsewhere, so that the tap routine's later look at the pointer finds the same point.
+    (float X, float Y)? pointer;
+
     double Elapsed => Time.Now - start;
 
     bool Ended => quit || engine.Backend.CloseRequested || (endSeconds is { } end && Elapsed >= end);
@@ -25,7 +29,13 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
     bool Frame(Action<InputFrame>? inject = null)
     {
         if (Ended) return false;
-        engine.RunFrame(inject);
+        engine.RunFrame(input =>
+        {
+            if (pointer is { } point) input.PointerPosition = point;
+            var before = input.PointerPosition;
+            inject?.Invoke(input);
+            if (input.PointerPosition != before) pointer = input.PointerPosition;
+        });
         return !Ended;
     }
 

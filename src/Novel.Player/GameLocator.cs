@@ -1,3 +1,5 @@
+using Novel.Platform;
+
 namespace Novel.Player;
 
 /// <summary>Finds the demo game when no folder is given.</summary>
@@ -24,4 +26,10 @@ public static class GameLocator
         var local = Path.Combine(currentDirectory, DemoRelative);
         return Directory.Exists(local) ? local : null;
     }
+
+    /// <summary>The game folder given, else the demo; a <see cref="GameFolderException"/> when neither exists.</summary>
+    public static string Resolve(string? given) =>
+        given
+        ?? FindDemo(AppContext.BaseDirectory, Environment.CurrentDirectory)
+        ?? throw new GameFolderException($"no GAME_DIR given and no {DemoRelative} found");
 }

@@ -15,7 +15,7 @@ public static class Player
     {
         try
         {
-            var game = GameFolder.Load(GameDirectory(options));
+            var game = GameFolder.Load(GameLocator.Resolve(options.GameDirectory));
             var script = options.InputScript == null ? [] : InputScript.Load(options.InputScript);
             // Kept open through the run: closing it before the window connects could reset the X server under it.
             using var display = options.Headless ? null : DisplayConnection.Open();
@@ -32,11 +32,6 @@ public static class Player
             return Fail(e.Message);
         }
     }
-
-    static string GameDirectory(PlayerOptions options) =>
-        options.GameDirectory
-        ?? GameLocator.FindDemo(AppContext.BaseDirectory, Environment.CurrentDirectory)
-        ?? throw new GameFolderException($"no GAME_DIR given and no {GameLocator.DemoRelative} found");
 
     /// <summary>The game loop; runs on the large-stack thread, which also owns the window.</summary>
     static int Play(GameFolder game, IReadOnlyList<InputCommand> script, PlayerOptions options)

@@ -44,6 +44,7 @@ public static partial class PlayerCommand
         var root = new RootCommand("Plays a visual novel game folder in a window, or headless.")
         {
             Game, Headless, Input, Storage, Log, Dump, Seconds, Size,
+            CheckCommand.Create(),
         };
         root.SetAction(result => run(ToOptions(result)));
         return root;

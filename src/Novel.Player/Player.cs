@@ -39,6 +39,7 @@ public static class Player
         var (width, height) = options.Size ?? (game.WindowWidth, game.WindowHeight);
         using var backend = options.Headless ? new HeadlessBackend(width, height) : OpenWindow(game, width, height);
         if (options.StorageDirectory != null) Storage.Folder = Path.GetFullPath(options.StorageDirectory);
+        LineCoverage.Recorder = options.CoverageFile == null ? null : new LineCoverage();
         var engine = new Engine(backend, game);
         if (!options.Headless) Device.UrlOpener = DesktopUrlOpener.Open;
         var runner = new ScriptRunner(engine, options.InputScript ?? "", options.Seconds);
@@ -55,6 +56,7 @@ public static class Player
             exit = Failure;
         }
         if (options.DumpFile != null) StateDump.Write(options.DumpFile);
+        if (options.CoverageFile != null) File.WriteAllLines(options.CoverageFile, LineCoverage.Recorder!.Lines());
         return exit;
     }
 

@@ -47,6 +47,7 @@ public static partial class PlayerCommand
             Game, Headless, Input, Storage, Log, Dump, Coverage, Seconds, Size,
             CheckCommand.Create(),
             TestCommand.Create(),
+            BuildCommand.Create(),
         };
         root.SetAction(result => run(ToOptions(result)));
         return root;

@@ -48,6 +48,7 @@ public static partial class PlayerCommand
             CheckCommand.Create(),
             TestCommand.Create(),
             BuildCommand.Create(),
+            NewCommand.Create(),
         };
         root.SetAction(result => run(ToOptions(result)));
         return root;

@@ -74,3 +74,35 @@ public class TestCommandTests
         Assert.Contains("run with --update", output.ToString());
     }
 }
+
+public class NewCommandTests
+{
+    [Fact]
+    public void A_new_game_passes_its_check_and_its_playthrough_test()
+    {
+        var game = Path.Combine(Fixtures.Scratch(), "my game");
+
+        Assert.Equal(0, NewCommand.Run(game, "Night \"Library\"", new StringWriter()));
+
+        var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(game, "game.json")))!;
+        Assert.Equal("Night \"Library\"", json["title"]!.GetValue<string>());
+        var check = new StringWriter();
+        Assert.Equal(0, CheckCommand.Run(game, "text", check));
+        Assert.Equal("", check.ToString());
+        var test = new StringWriter();
+        Assert.Equal(0, TestCommand.Run(game, update: false, test));
+        Assert.Contains("PASS first", test.ToString());
+        Assert.Contains("variable f.way=left", File.ReadAllText(Path.Combine(game, "tests", "first.transcript")));
+    }
+
+    [Fact]
+    public void A_folder_with_files_is_never_overwritten()
+    {
+        var folder = Fixtures.Scratch();
+        var mine = Fixtures.Write(folder, "notes.txt", "mine");
+
+        Assert.Equal(1, NewCommand.Run(folder, "x", new StringWriter()));
+        Assert.Equal("mine", File.ReadAllText(mine));
+        Assert.Single(Directory.GetFileSystemEntries(folder));
+    }
+}

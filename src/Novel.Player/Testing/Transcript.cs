@@ -10,8 +10,9 @@ namespace Novel.Player;
 /// </summary>
 public static partial class Transcript
 {
-    // The configuration never changes in play, and names starting with "_" are the engine's own.
-    static bool Kept(string scope) => scope != "config" && !scope.StartsWith('_');
+    // The story's own variables: not the configuration, the last call's or click event's parameters,
+    // nor the engine's own scopes (names starting with "_").
+    static bool Kept(string scope) => scope is not ("config" or "mp" or "evt") && !scope.StartsWith('_');
 
     public static string From(JsonObject dump, IEnumerable<InputCommand> script)
     {

@@ -57,7 +57,7 @@ public class ViewerTests : EngineTest
     public void Showlog_lists_the_entries_oldest_first_and_the_story_waits_until_the_log_is_closed()
     {
         using var game = BacklogGame.Play(
-            "[showmessage time=0]\n[evt name=area target=*hit]\nfirst[p]\n[cm]\nsecond[p]\n[showlog]\nafter[l]\n[s]\n*hit\nhit[s]");
+            "[showmessage time=0]\n[clickable name=desk x=-2 y=1]\n[evt name=desk target=*hit]\nfirst[p]\n[cm]\nsecond[p]\n[showlog]\nafter[l]\n[s]\n*hit\n[cm]\nhit[s]");
         game.Idle();
         game.Tap();
         game.Tap();
@@ -71,8 +71,7 @@ public class ViewerTests : EngineTest
         Assert.Equal([true, false, true], PlayerGame.Find(CanvasLog.ContentPath).Children.Select(c => c.ActiveSelf));
 
         game.Tap();
-        game.TapAt(PlayerGame.Area);
-        game.Frames(3);
+        game.Press("desk");
         game.Key("Enter");
         game.Frames(3);
         Assert.Equal(index, Index);
@@ -83,6 +82,8 @@ public class ViewerTests : EngineTest
         Assert.False(PlayerGame.Find("CanvasLog").GetComponent<Canvas>()!.Enabled);
         Assert.True(StatusManager.enableEventClick);
         Assert.Equal("after", PlayerGame.Message);
+        game.Press("desk");
+        Assert.Equal("hit", PlayerGame.Message);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ namespace Novel;
 /// <summary>
 /// One sound file on its own scene object: plays with a fade-in, stops with a fade-out, both linear
 /// value tweens whose end calls <see cref="completeDelegate"/> in a later frame, also for a time of 0.
+/// A new fade replaces a running one.
 /// The player's music or sound volume applies at the source, under the volume the fades set.
 /// </summary>
 public class AudioObject : Component
@@ -31,14 +32,30 @@ public class AudioObject : Component
         });
     }
 
+    // The fade started last: only its end counts. A fade that reached its end in the frame a new
+    // play or stop began must neither stop the sound just started nor complete the new run.
+    Tween? running;
+
     public void play()
     {
         audioSource.Volume = 0;
         audioSource.Play();
-        Tween.Value(SceneObject, 0, vol, time, "linear", fade, finishFadein);
+        StartFade(0, vol, finishFadein);
     }
 
-    public void stop() => Tween.Value(SceneObject, vol, 0, time, "linear", fade, finishFadeout);
+    public void stop() => StartFade(vol, 0, finishFadeout);
+
+    void StartFade(float from, float to, Action end)
+    {
+        Tween? tween = null;
+        tween = Tween.Value(SceneObject, from, to, time, "linear", fade, () =>
+        {
+            if (running != tween) return;
+            running = null;
+            end();
+        });
+        running = tween;
+    }
 
     public void fade(float val) => audioSource.Volume = val;
 

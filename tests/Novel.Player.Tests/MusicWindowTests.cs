@@ -8,8 +8,8 @@ public class MusicWindowTests
     static string Demo => Path.Combine(Fixtures.RepositoryRoot, "games", "demo");
 
     /// <summary>
-    /// The demo's player with a story of its own: a 3 s tone of amplitude 0.8 as looping music for
-    /// 1 s, stopped with a fade of 1 s, then 1.5 s of silence; the player's music volume set first.
+    /// The demo's player with a story of its own: a tone of 0.5 s and amplitude 0.8 as music, looping
+    /// for 1 s, stopped with a fade of 1 s, then 1.5 s of silence; the player's music volume set first.
     /// </summary>
     static float[] LevelsOfMusic(string musicVolume)
     {
@@ -20,7 +20,7 @@ public class MusicWindowTests
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-        WaveFile.WriteTone(Path.Combine(game, "novel", "data", "bgm", "tone.wav"), 3, amplitude: 0.8);
+        WaveFile.WriteTone(Path.Combine(game, "novel", "data", "bgm", "tone.wav"), 0.5, amplitude: 0.8);
         Fixtures.Write(game, "novel/data/scenario/opening.txt", $"""
             [calc exp="global.volume_bgm={musicVolume}"]
             [playbgm storage=tone]
@@ -61,7 +61,7 @@ public class MusicWindowTests
         Assert.InRange(shape.Level, 0.5f, 0.81f);
         var playing = shape.FadeStart - shape.Start;
         var fading = shape.End - shape.FadeStart;
-        // One second of each, counted in output blocks.
+        // One second of each, counted in output blocks: the short tone looped on.
         Assert.True(playing > 10, $"the music played for {playing} blocks only");
         Assert.InRange(fading, playing * 0.7, playing * 1.3);
         // The fade is linear: a quarter, half and three quarters through, the level has fallen as far.

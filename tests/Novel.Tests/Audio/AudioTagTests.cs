@@ -20,6 +20,7 @@ public class AudioTagTests : ScenarioTest, IDisposable
             Directory.CreateDirectory(Path.Combine(template.Path, "novel", "data", folder));
             File.Copy(Path.Combine(Sounds, file + ".wav"), Path.Combine(template.Path, "novel", "data", folder, file + ".wav"));
         }
+        template.Write("novel/data/bgm/broken.wav", "not a sound at all");
     }
 
     void IDisposable.Dispose()
@@ -161,15 +162,18 @@ public class AudioTagTests : ScenarioTest, IDisposable
         Assert.Equal(loop, audio.audioSource.Loop);
     }
 
-    [Fact]
-    public void A_missing_file_is_reported_once_and_plays_silence()
+    [Theory]
+    [InlineData("missing", "sound not found: novel/data/bgm/missing")]
+    [InlineData("broken", "the sound novel/data/bgm/broken.wav could not be decoded; it plays silently")]
+    public void A_file_that_is_missing_or_no_sound_is_reported_once_and_plays_silence_to_the_end_of_its_fades(string storage, string report)
     {
-        var play = Start("[playbgm storage=missing time=0.2]", "[playbgm storage=missing time=0.2]", Mark("b"), "[s]");
-        play.Seconds(0.5);
+        var play = Start($"[playbgm storage={storage} time=0.2]", $"[playbgm storage={storage} time=0.2]",
+            $"[stopbgm storage={storage} time=0.2]", Mark("b"), "[s]");
+        play.Seconds(0.75);
 
         Assert.Equal("b", LogVar);
-        Assert.Single(Lines, l => l.Contains("novel/data/bgm/missing"));
-        Assert.False(Music("missing").audioSource.IsPlaying);
+        Assert.Equal(report, Log.Single(e => e.Message.Contains("novel/data/bgm/" + storage)).Message);
+        Assert.False(Music(storage).audioSource.IsPlaying);
     }
 
     [Fact]

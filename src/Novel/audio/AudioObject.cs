@@ -68,5 +68,9 @@ public class AudioObject : Component
     }
 
     /// <summary>Follows a change of the player's volume setting.</summary>
-    public override void Update() => audioSource.Gain = PlayerVolume.Of(audioType);
+    public override void Update()
+    {
+        var gain = PlayerVolume.Of(audioType);
+        if (audioSource.Gain != gain) audioSource.Gain = gain;
+    }
 }

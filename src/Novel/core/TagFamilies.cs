@@ -11,6 +11,8 @@ static class TagFamilies
         MessageTags.Register(registry);
         StageTags.Register(registry);
         EventTags.Register(registry);
+        ServiceTags.Register(registry);
+        AdTags.Register(registry);
         return registry;
     }
 }

@@ -13,17 +13,11 @@ public static class Device
     /// <summary>The system language in English ("Japanese", "English", …), from LANG/LC_ALL, else the current culture.</summary>
     public static string SystemLanguage { get; set; } = LanguageFromEnvironment();
 
-    static NetworkReachability? reachableOverride;
+    /// <summary>Asks whether and how the network can be reached; the system's routes unless replaced (tests).</summary>
+    public static Func<NetworkReachability> NetworkProbe { get; set; } = NetworkRoute.Detect;
 
-    /// <summary>
-    /// Whether and how the network can be reached, asked of the system at each read (a desktop with a
-    /// route to the internet counts as a local network); a value set here is returned instead.
-    /// </summary>
-    public static NetworkReachability NetworkReachable
-    {
-        get => reachableOverride ?? NetworkRoute.Detect();
-        set => reachableOverride = value;
-    }
+    /// <summary>Whether and how the network can be reached now; a desktop with a route to the internet counts as a local network.</summary>
+    public static NetworkReachability NetworkReachable => NetworkProbe();
 
     /// <summary>
     /// Opens a URL outside the game (the window backend sets it; returns false when it could not).

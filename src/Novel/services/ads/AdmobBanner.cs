@@ -1,7 +1,7 @@
 using Novel.Platform;
 
 /// <summary>
-/// What the three banner placements share: the banner view is made hidden when the scene starts
+/// What the three banner placements share: the banner view is made hidden when the scene is built
 /// the component, each show loads a new test ad into it and shows it, a hide hides it.
 /// </summary>
 public abstract class AdmobBanner : Component
@@ -13,7 +13,8 @@ public abstract class AdmobBanner : Component
     protected abstract AdSize Size { get; }
     protected abstract BannerPosition Position { get; }
 
-    public override void Start() => RequestBanner();
+    // Made when the scene is built, before the story's first tag can ask for it.
+    public override void Awake() => RequestBanner();
 
     public void RequestBanner()
     {

@@ -18,7 +18,8 @@ public class AdmobInterstitial : Component
     public SceneObject? panel2;
     string? unitId;
 
-    public override void Start()
+    // Made when the scene is built, before the story's first tag can ask for it.
+    public override void Awake()
     {
         Ads.Initialize(null);
         unitId = AdUnits.Of(this, "interstitial");

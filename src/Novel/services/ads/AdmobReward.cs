@@ -11,7 +11,8 @@ public class AdmobReward : Component
     public RewardedVideoAd? rewardBasedVideo;
     string? unitId;
 
-    public override void Start()
+    // Made when the scene is built, before the story's first tag can ask for it.
+    public override void Awake()
     {
         unitId = AdUnits.Of(this, "rewarded");
         RequestRewardBasedVideo();

@@ -30,14 +30,13 @@ public static class Device
 
     /// <summary>
     /// Why a URL is not opened, or null when it may be: it must be absolute, of one of the schemes,
-    /// free of control characters, and a web address must name a host.
+    /// and free of control characters.
     /// </summary>
     public static string? Refusal(string url, IReadOnlyCollection<string> schemes)
     {
         var allowed = "only " + string.Join(", ", schemes) + " addresses are opened";
         if (url.Any(char.IsControl)) return $"the address holds a control character; {allowed}";
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !schemes.Contains(uri.Scheme)) return allowed;
-        if (WebSchemes.Contains(uri.Scheme) && uri.Host == "") return $"the address names no host; {allowed}";
         return null;
     }
 

@@ -49,6 +49,7 @@ public static partial class PlayerCommand
             TestCommand.Create(),
             BuildCommand.Create(),
             NewCommand.Create(),
+            TagsCommand.Create(),
         };
         root.SetAction(result => run(ToOptions(result)));
         return root;

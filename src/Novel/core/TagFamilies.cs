@@ -12,6 +12,8 @@ static class TagFamilies
         StageTags.Register(registry);
         EventTags.Register(registry);
         AudioTags.Register(registry);
+        ServiceTags.Register(registry);
+        AdTags.Register(registry);
         BacklogTags.Register(registry);
         return registry;
     }

@@ -76,6 +76,7 @@ public sealed class RaylibBackend : IBackend
         var real = (pointer.X, pointer.Y);
         if (real != lastRealPointer || input.PointerPressed || input.PointerReleased || input.PointerDown) input.PointerPosition = real;
         lastRealPointer = real;
+        input.WheelDelta = RL.GetMouseWheelMove();
 
         foreach (var (name, key) in KeyNames.Keys)
         {

@@ -25,6 +25,7 @@ public static partial class PlayerCommand
     static readonly Option<bool> Verbose = new("--verbose") { Description = "Show every log line on the terminal, not only errors and warnings" };
     static readonly Option<bool> Strict = new("--strict") { Description = "Headless: exit with code 1 when any error line was written" };
     static readonly Option<string?> Dump = new("--dump") { Description = "Write the state as JSON when the run ends", HelpName = "FILE" };
+    static readonly Option<string?> Coverage = new("--coverage") { Description = "Write which scenario lines ran when the run ends", HelpName = "FILE" };
 
     static readonly Option<double?> Seconds = new("--seconds")
     {
@@ -45,7 +46,12 @@ public static partial class PlayerCommand
     {
         var root = new RootCommand("Plays a visual novel game folder in a window, or headless.")
         {
-            Game, Headless, Input, Storage, Log, Verbose, Strict, Dump, Seconds, Size,
+            Game, Headless, Input, Storage, Log, Verbose, Strict, Dump, Coverage, Seconds, Size,
+            CheckCommand.Create(),
+            TestCommand.Create(),
+            BuildCommand.Create(),
+            NewCommand.Create(),
+            TagsCommand.Create(),
         };
         root.SetAction(result => run(ToOptions(result)));
         return root;
@@ -61,6 +67,7 @@ public static partial class PlayerCommand
         Verbose = result.GetValue(Verbose),
         Strict = result.GetValue(Strict),
         DumpFile = result.GetValue(Dump),
+        CoverageFile = result.GetValue(Coverage),
         Seconds = result.GetValue(Seconds),
         Size = result.GetValue(Size),
     };

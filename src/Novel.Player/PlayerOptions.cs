@@ -11,6 +11,7 @@ public sealed record PlayerOptions
     public bool Verbose { get; init; }
     public bool Strict { get; init; }
     public string? DumpFile { get; init; }
+    public string? CoverageFile { get; init; }
     public double? Seconds { get; init; }
     public (int Width, int Height)? Size { get; init; }
 }

@@ -37,14 +37,14 @@ public static class MessageWindowArt
         return ((int)r, (int)g, (int)b, (int)a);
     }
 
-    // A downward triangle in the border's light blue, its edges smoothed over a pixel.
+    // A downward triangle in a sky blue, its edges smoothed over a pixel.
     static (int, int, int, int) Mark(int x, int y)
     {
         float px = x + 0.5f, py = y + 0.5f;
         var halfWidth = MarkWidth / 2f * (1 - py / MarkHeight);
         var inside = MathF.Min(halfWidth - MathF.Abs(px - MarkWidth / 2f), py);
         var coverage = Math.Clamp(inside + 0.5f, 0, 1);
-        return (214, 224, 255, (int)(255 * coverage));
+        return (150, 190, 255, (int)(255 * coverage));
     }
 
     static (int, int, int, int) Dusk(int x, int y)

@@ -99,9 +99,10 @@ public static class Mascot
         a.CreateRotationChannel(armRight, Keys(length, 20, t => RollZ(-Hop(t) / 0.3f * 140 - 10)));
     }
 
+    // Kept as a translation (not a matrix), so readers that animate some channels keep the rest of the pose.
     static Node At(this Node node, Vector3 translation)
     {
-        node.LocalMatrix = Matrix4x4.CreateTranslation(translation);
+        node.LocalTransform = new SharpGLTF.Transforms.AffineTransform(null, null, translation);
         return node;
     }
 

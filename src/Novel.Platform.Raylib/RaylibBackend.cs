@@ -54,6 +54,7 @@ public sealed class RaylibBackend : IBackend
     public IFontMetrics Fonts => fonts;
     public ITextureStore Textures => textures;
     public IAudioOutput Audio => audio;
+    internal RaylibModels Models => models;
 
     /// <summary>Adds characters to the font atlas ahead of time (a game's scenario text).</summary>
     public void IncludeGlyphs(string text) => fonts.Include(text);

@@ -21,7 +21,7 @@ public sealed unsafe class RaylibModels : IDisposable
     {
         public Raylib_cs.Model Model;
         public ModelAnimation* Animations;
-        public int AnimationCount;
+        public string[] AnimationNames = [];
         public (int Animation, int Frame) Pose = (-1, -1);
     }
 
@@ -31,6 +31,17 @@ public sealed unsafe class RaylibModels : IDisposable
     {
         if (Load(command.FilePath) is not { } loaded) return;
         Pose(loaded, command);
+        Paint(loaded, command);
+    }
+
+    /// <summary>Poses the model at the command's animation frame (raylib skins it on the CPU) without drawing it.</summary>
+    internal void Pose(ModelCommand command)
+    {
+        if (Load(command.FilePath) is { } loaded) Pose(loaded, command);
+    }
+
+    static void Paint(Loaded loaded, ModelCommand command)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -71,22 +82,18 @@ public sealed unsafe class RaylibModels : IDisposable
     }
 
     // The animation's frame nearest the command's time; raylib samples each animation at fixed steps.
-    void Pose(Loaded loaded, ModelCommand command)
+    static void Pose(Loaded loaded, ModelCommand command)
     {
-        if (command.Animation == "") return;
-        for (int i = 0; i < loaded.AnimationCount; i++)
-        {
-            var animation = loaded.Animations[i];
-            if (Marshal.PtrToStringUTF8((nint)loaded.Animations[i].Name) != command.Animation) continue;
-            var last = Math.Max(0, animation.FrameCount - 1);
-            var frame = command.AnimationLength > 0
-                ? Math.Clamp((int)MathF.Round(command.AnimationTime / command.AnimationLength * last), 0, last)
-                : 0;
-            if (loaded.Pose == (i, frame)) return;
-            RL.UpdateModelAnimation(loaded.Model, animation, frame);
-            loaded.Pose = (i, frame);
-            return;
-        }
+        var i = Array.IndexOf(loaded.AnimationNames, command.Animation);
+        if (command.Animation == "" || i < 0) return;
+        var animation = loaded.Animations[i];
+        var last = Math.Max(0, animation.FrameCount - 1);
+        var frame = command.AnimationLength > 0
+            ? Math.Clamp((int)MathF.Round(command.AnimationTime / command.AnimationLength * last), 0, last)
+            : 0;
+        if (loaded.Pose == (i, frame)) return;
+        RL.UpdateModelAnimation(loaded.Model, animation, frame);
+        loaded.Pose = (i, frame);
     }
 
     // Only the depth buffer: colour writes are masked off while the buffers are cleared.
@@ -106,7 +113,9 @@ public sealed unsafe class RaylibModels : IDisposable
         {
             int count = 0;
             var animations = RL.LoadModelAnimations(file, ref count);
-            loaded = new Loaded { Model = model, Animations = animations, AnimationCount = animations == null ? 0 : count };
+            var names = new string[animations == null ? 0 : count];
+            for (int i = 0; i < names.Length; i++) names[i] = Marshal.PtrToStringUTF8((nint)animations[i].Name) ?? "";
+            loaded = new Loaded { Model = model, Animations = animations, AnimationNames = names };
         }
         else
         {
@@ -122,7 +131,7 @@ public sealed unsafe class RaylibModels : IDisposable
         foreach (var loaded in models.Values)
         {
             if (loaded == null) continue;
-            if (loaded.Animations != null) RL.UnloadModelAnimations(loaded.Animations, loaded.AnimationCount);
+            if (loaded.Animations != null) RL.UnloadModelAnimations(loaded.Animations, loaded.AnimationNames.Length);
             RL.UnloadModel(loaded.Model);
         }
         models.Clear();

@@ -13,6 +13,7 @@ public sealed class ModelTests
         var data = GlbReader.Read(DemoModel);
         Assert.Equal((1, 1, 5), (data.MeshCount, data.SkinCount, data.JointCount));
         Assert.InRange(data.VertexCount, 500, 5000);
+        Assert.InRange(data.Radius, 0.8f, 0.9f);
         Assert.Equal(["fur", "belly", "dark", "cheek", "accent"], data.Materials.Select(m => m.Name));
         var fur = data.Materials[0];
         Assert.Equal((1f, 0.55f, 0.2f, false), (fur.BaseColor.R, fur.BaseColor.G, fur.BaseColor.B, fur.HasTexture));

@@ -18,10 +18,13 @@ public static class GlbReader
         {
             throw new InvalidDataException(Reason(e), e);
         }
+        var positions = root.LogicalMeshes.SelectMany(m => m.Primitives)
+            .Select(p => p.GetVertexAccessor("POSITION")).OfType<Accessor>().Distinct().ToList();
         return new ModelData(
             file,
             root.LogicalMeshes.Count,
-            root.LogicalMeshes.SelectMany(m => m.Primitives).Select(p => p.GetVertexAccessor("POSITION")).OfType<Accessor>().Distinct().Sum(a => a.Count),
+            positions.Sum(a => a.Count),
+            positions.SelectMany(a => a.AsVector3Array()).Select(v => v.Length()).DefaultIfEmpty(0).Max(),
             root.LogicalMaterials.Select(Material).ToList(),
             root.LogicalSkins.Count,
             root.LogicalSkins.Sum(s => s.JointsCount),

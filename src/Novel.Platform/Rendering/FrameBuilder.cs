@@ -67,16 +67,25 @@ public sealed class FrameBuilder
             {
                 case SpriteRenderer r: DrawSprite(camera, rect, r, list); break;
                 case ParticleSystem p: DrawParticles(camera, p, list); break;
-                case Model m: DrawModel(camera, m, list); break;
+                case Model m: DrawModel(camera, rect, m, list); break;
             }
         }
     }
 
-    static void DrawModel(Camera camera, Model model, DrawList list)
+    // Animated poses may reach beyond the rest pose; a model this many radii from the view is not drawn.
+    const float ModelReach = 2;
+
+    static void DrawModel(Camera camera, PixelRect view, Model model, DrawList list)
     {
         var obj = model.SceneObject;
+        var data = model.Data!;
+        var origin = camera.WorldToScreenPoint(obj.Position);
+        var scale = obj.LossyScale;
+        var reach = ModelReach * data.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)))
+            * MathF.Max(camera.PixelsPerUnitX, camera.PixelsPerUnit);
+        if (!Overlaps(new PixelRect(origin.X - reach, origin.Y - reach, 2 * reach, 2 * reach), view)) return;
         var animator = obj.GetComponent<Animator>();
-        list.Add(new ModelCommand(model.Data!.FilePath, camera.WorldToScreenPoint(obj.Position),
+        list.Add(new ModelCommand(data.FilePath, origin,
             new Vector2(camera.PixelsPerUnitX, camera.PixelsPerUnit), obj.LossyScale, obj.LocalRotation,
             animator?.CurrentAnimation ?? "", animator?.AnimationTime ?? 0, animator?.CurrentLength ?? 0, model.Tint));
     }

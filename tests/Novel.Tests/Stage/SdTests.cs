@@ -35,11 +35,14 @@ public class SdTests : StageTest
         Assert.Equal((new Vector3(-500, 0.5f, 3), false, false), (root.Position, collider.Enabled, ImageOf("m").getObject()!.Enabled));
         Assert.Equal(new Vector3(5, 5, 5), root.LocalScale);
         Assert.DoesNotContain("m", StateSnapshot.Capture()["visible"]!.AsArray().Select(n => (string)n!));
+        Frames(1);
+        Assert.Empty(Engine.LastFrame.Commands.OfType<ModelCommand>());
         Game.nextOrder();
         Assert.Equal(6, Index);
         Assert.Equal((new Vector3(1, 0.5f, 3), true, true, "true"), (root.Position, collider.Enabled, collider.IsTrigger, ImageOf("m").getParam("isShow")));
         Seconds(1.5);
         Assert.Equal(6, Index);
+        Assert.Single(Engine.LastFrame.Commands.OfType<ModelCommand>());
     }
 
     [Fact]

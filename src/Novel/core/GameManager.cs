@@ -33,6 +33,9 @@ public class GameManager
     public List<string> warningMessage = new();
     public bool enableGameStart = true;
     readonly List<ScenarioError> startErrors = new();
+
+    /// <summary>What tags named but the game lacks, by kind and name: each is reported once a scene.</summary>
+    internal readonly HashSet<string> missingResources = new();
     public SceneInit? scene;
     public ZarvoSetting? zarvoSetting;
     /// <summary>The scene's parts the service and ad tags drive, each missing one reported once.</summary>

@@ -3,15 +3,19 @@ using Novel.Platform;
 namespace Novel;
 
 /// <summary>
-/// What a tag names outside the scenario (pictures, clips, templates, sorting layers, eases), looked
-/// up so that a missing one is reported at the tag's file and line. The tag goes on without it,
-/// as it would have.
+/// What a tag names outside the scenario (pictures, sounds, clips, templates, sorting layers, eases),
+/// looked up so that a missing one is reported at the file and line of the first tag that names it
+/// (once a scene). The tag goes on without it, as it would have.
 /// </summary>
 public static class ScenarioResources
 {
     /// <summary>The picture at the path, or null after a warning that it is missing.</summary>
     public static Sprite? Picture(string path) =>
         Found(path, Resources.PictureExtensions, "画像") ? Resources.LoadSprite(path) : null;
+
+    /// <summary>The sound at the path, or null (it plays as silence) after a warning that it is missing.</summary>
+    public static AudioClip? Sound(string path) =>
+        Found(path, Resources.SoundExtensions, "音声") ? Resources.LoadAudioClip(path) : null;
 
     /// <summary>The animation clip at the path, or null after a warning that it is missing.</summary>
     public static AnimationClip? Clip(string path) =>
@@ -25,7 +29,7 @@ public static class ScenarioResources
     public static string Layer(string name)
     {
         if (SortingLayers.Names.Contains(name)) return name;
-        Report.AuthorWarning("ソートレイヤー「" + name + "」はありません。" + SortingLayers.DefaultName + " に描きます");
+        Warn("layer", name, "ソートレイヤー「" + name + "」はありません。" + SortingLayers.DefaultName + " に描きます");
         return SortingLayers.DefaultName;
     }
 
@@ -33,14 +37,20 @@ public static class ScenarioResources
     public static string EaseName(string name)
     {
         if (name == "" || Ease.IsKnown(name)) return name;
-        Report.AuthorWarning("イージング「" + name + "」はありません。linear で動かします");
+        Warn("ease", name, "イージング「" + name + "」はありません。linear で動かします");
         return "linear";
     }
 
     static bool Found(string path, IReadOnlyList<string> extensions, string kind)
     {
         if (Resources.FindFile(path, extensions) != null) return true;
-        Report.AuthorWarning(kind + "「" + path + "」が見つかりません");
+        Warn(kind, path, kind + "「" + path + "」が見つかりません");
         return false;
+    }
+
+    static void Warn(string kind, string name, string message)
+    {
+        if (!NovelSingleton.HasGameManager || NovelSingleton.GameManager.missingResources.Add(kind + "\n" + name))
+            Report.AuthorWarning(message);
     }
 }

@@ -22,4 +22,13 @@ public class ScenarioResourceTests : StageTest
         Assert.DoesNotContain(Log, e => e.Level != LogLevel.Info && !e.Message.StartsWith("<color=green>Novel</color>[main]:"));
         Assert.Equal(line - 1, Index);
     }
+
+    [Fact]
+    public void A_missing_picture_named_again_is_reported_once_at_its_first_line()
+    {
+        Play("[bg_new storage=roon]\n[bg_new storage=roon]\n[image_new name=a storage=roon]\n" + Stop);
+        Assert.Equal(["<color=green>Novel</color>[main]:<color=yellow>Warning:1行目 画像「novel/data/images/background/roon」が見つかりません</color>",
+            "<color=green>Novel</color>[main]:<color=yellow>Warning:3行目 画像「novel/data/images/image/roon」が見つかりません</color>"],
+            Log.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message));
+    }
 }

@@ -26,7 +26,6 @@ public sealed class RaylibBackend : IBackend
     double? lastFrameEnd;
     bool focused = true;
     int touchesBefore;
-    (float X, float Y) lastRealPointer = (float.NaN, float.NaN);
 
     /// <exception cref="WindowUnavailableException">There is no display, or no window could be opened on it.</exception>
     public RaylibBackend(string title, int width, int height, string? fontFile)
@@ -72,12 +71,8 @@ public sealed class RaylibBackend : IBackend
         input.PointerReleased = RL.IsMouseButtonReleased(MouseButton.Left) || (touchesBefore > 0 && touches == 0);
         input.PointerDown = RL.IsMouseButtonDown(MouseButton.Left) || touches > 0;
         touchesBefore = touches;
-        // The real pointer takes over when it moves or presses; until then a point set by an input
-        // script stays, so that a scripted tap is hit-tested where the script put it.
         var pointer = RL.GetMousePosition();
-        var real = (pointer.X, pointer.Y);
-        if (real != lastRealPointer || input.PointerPressed || input.PointerReleased || input.PointerDown) input.PointerPosition = real;
-        lastRealPointer = real;
+        input.PointerPosition = (pointer.X, pointer.Y);
         input.WheelDelta = RL.GetMouseWheelMove();
 
         foreach (var (name, key) in KeyNames.Keys)

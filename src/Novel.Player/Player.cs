@@ -45,7 +45,6 @@ public static class Player
         using var backend = options.Headless ? new HeadlessBackend(width, height) : OpenWindow(game, width, height);
         if (options.StorageDirectory != null) Storage.Folder = Path.GetFullPath(options.StorageDirectory);
         var engine = new Engine(backend, game);
-        if (!options.Headless) Device.UrlOpener = DesktopUrlOpener.Open;
         var runner = new ScriptRunner(engine, options.InputScript ?? "", options.Seconds);
         var exit = 0;
         try

@@ -17,8 +17,8 @@ public static class Device
     public static NetworkReachability NetworkReachable { get; set; } = DetectNetwork();
 
     /// <summary>
-    /// Opens a URL outside the game (the window backend sets it; returns false when it could not).
-    /// The headless backend's writes it to the log; null: URLs are only written to the log.
+    /// Opens a URL outside the game (the engine takes it from a backend that is an <see cref="IUrlOpener"/>;
+    /// returns false when it could not). The headless backend's writes it to the log; null: URLs are only written to the log.
     /// </summary>
     public static Func<string, bool>? UrlOpener { get; set; }
 

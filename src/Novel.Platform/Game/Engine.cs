@@ -25,8 +25,7 @@ public sealed class Engine
         Graphics.Fonts = backend.Fonts;
         AudioSystem.Output = backend.Audio;
         Device.SupportMail = game.SupportMail;
-        if (backend is HeadlessBackend headless) Device.UrlOpener = headless.OpenUrl;
-        else if (backend.IsHeadless) Device.UrlOpener = null;
+        Device.UrlOpener = backend is IUrlOpener opener ? opener.OpenUrl : null;
         Ads.Reset();
         Ads.Settings = game.Ads;
         Routines.Clear();

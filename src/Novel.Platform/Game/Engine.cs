@@ -6,6 +6,8 @@ namespace Novel.Platform;
 /// Runs a game on a backend, one frame at a time: input, the pointer on user-interface controls,
 /// components' Update, due routines, tweens and clips, OnGUI, ad events, drawing, sound, then a
 /// pending scene load and the wait for the next frame.
+/// Single-threaded: create it and call every member on one thread, the one every hook runs on;
+/// nothing in the platform or the interpreter locks.
 /// </summary>
 public sealed class Engine
 {

@@ -10,7 +10,7 @@ public static class Graphics
     internal sealed class CountingTextureStore : ITextureStore
     {
         int next;
-        public TextureId Upload(PixelData pixels) => new(Interlocked.Increment(ref next));
+        public TextureId Upload(PixelData pixels) => new(++next);
         public void Release(TextureId texture) { }
     }
 }

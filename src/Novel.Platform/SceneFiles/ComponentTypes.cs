@@ -13,25 +13,19 @@ public static class ComponentTypes
 
     public static void AddAssembly(Assembly assembly)
     {
-        lock (assemblies)
-        {
-            if (assemblies.Contains(assembly)) return;
-            assemblies.Add(assembly);
-            cache.Clear();
-        }
+        if (assemblies.Contains(assembly)) return;
+        assemblies.Add(assembly);
+        cache.Clear();
     }
 
     /// <summary>The component class with this simple (or full) name, or null.</summary>
     public static Type? Find(string name)
     {
-        lock (assemblies)
-        {
-            if (cache.TryGetValue(name, out var known)) return known;
-            var found = assemblies
-                .SelectMany(a => a.GetTypes())
-                .FirstOrDefault(t => !t.IsAbstract && typeof(Component).IsAssignableFrom(t) && (t.Name == name || t.FullName == name));
-            cache[name] = found;
-            return found;
-        }
+        if (cache.TryGetValue(name, out var known)) return known;
+        var found = assemblies
+            .SelectMany(a => a.GetTypes())
+            .FirstOrDefault(t => !t.IsAbstract && typeof(Component).IsAssignableFrom(t) && (t.Name == name || t.FullName == name));
+        cache[name] = found;
+        return found;
     }
 }

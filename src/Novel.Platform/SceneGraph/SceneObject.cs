@@ -193,12 +193,9 @@ public sealed class SceneObject
 
     static MethodInfo? FindMethod(Type type, string name, int argc)
     {
-        lock (methods)
-        {
-            if (!methods.TryGetValue((type, name, argc), out var method))
-                methods[(type, name, argc)] = method = LookUpMethod(type, name, argc);
-            return method;
-        }
+        if (!methods.TryGetValue((type, name, argc), out var method))
+            methods[(type, name, argc)] = method = LookUpMethod(type, name, argc);
+        return method;
     }
 
     static MethodInfo? LookUpMethod(Type type, string name, int argc)

@@ -18,13 +18,17 @@ public abstract class AbstractComponent
         set => defaults = value;
     }
 
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<Func<ParamMap>, ParamMap> SharedDefaults = new();
+    static readonly Dictionary<Func<ParamMap>, ParamMap> SharedDefaults = new();
 
     /// <summary>
     /// The defaults a constructor lists, built once per list and shared by every component made from
     /// it until one of them writes its own copy (a story holds thousands of components of a kind).
     /// </summary>
-    protected static ParamMap Defaults(Func<ParamMap> list) => new(SharedDefaults.GetOrAdd(list, static l => l()));
+    protected static ParamMap Defaults(Func<ParamMap> list)
+    {
+        if (!SharedDefaults.TryGetValue(list, out var shared)) SharedDefaults[list] = shared = list();
+        return new(shared);
+    }
 
     /// <summary>Parameters in effect for the current run, after variable substitution.</summary>
     public ParamMap param

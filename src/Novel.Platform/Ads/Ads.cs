@@ -9,16 +9,15 @@ namespace Novel.Platform;
 /// </summary>
 public static class Ads
 {
-    static readonly List<(double Due, Action Action)> scheduled = new();
-    static readonly List<BannerView> banners = new();
-    static FullScreenAd? showing;
-    static double showingUntil;
+    static AdState State => PlatformState.Current.Ads;
+    static List<(double Due, Action Action)> scheduled => State.Scheduled;
+    static List<BannerView> banners => State.Banners;
 
-    public static AdSettings Settings { get; set; } = new();
-    public static bool Initialized { get; private set; }
+    public static AdSettings Settings { get => State.Settings; set => State.Settings = value; }
+    public static bool Initialized { get => State.Initialized; private set => State.Initialized = value; }
 
     /// <summary>The full-screen ad on screen now, if any.</summary>
-    public static FullScreenAd? Showing => showing;
+    public static FullScreenAd? Showing => State.Showing;
 
     public static void Initialize(Action? onComplete)
     {
@@ -34,13 +33,13 @@ public static class Ads
 
     internal static void Show(FullScreenAd ad)
     {
-        if (showing != null) return;
-        showing = ad;
-        showingUntil = Time.Now + Settings.ShowSeconds;
+        if (State.Showing != null) return;
+        State.Showing = ad;
+        State.ShowingUntil = Time.Now + Settings.ShowSeconds;
     }
 
     /// <summary>True while a full-screen ad is up; the frame loop then hides the pointer from the game.</summary>
-    internal static bool CoversScreen => showing != null;
+    internal static bool CoversScreen => State.Showing != null;
 
     /// <summary>Raises the events that are due and closes a full-screen ad whose time is up.</summary>
     internal static void Step()
@@ -50,10 +49,10 @@ public static class Ads
             scheduled.Remove(item);
             Raise(item.Action);
         }
-        if (showing != null && Time.Now + 1e-6 >= showingUntil)
+        if (State.Showing != null && Time.Now + 1e-6 >= State.ShowingUntil)
         {
-            var ad = showing;
-            showing = null;
+            var ad = State.Showing;
+            State.Showing = null;
             Raise(ad.Finish);
         }
     }
@@ -77,18 +76,10 @@ public static class Ads
             list.Add(new FillCommand(rect with { Width = 4 }, new Rgba(0.2f, 0.5f, 0.9f, 1)));
             list.Add(new TextCommand("Test Ad " + banner.UnitId, new Vector2(rect.X + 10, rect.Y + 8), 16, Rgba.Black));
         }
-        if (showing != null)
+        if (State.Showing != null)
         {
             list.Add(new FillCommand(new PixelRect(0, 0, Screen.Width, Screen.Height), new Rgba(0.1f, 0.1f, 0.15f, 1)));
-            list.Add(new TextCommand($"Test Ad ({showing.Kind})", new Vector2(20, 20), 28, Rgba.White));
+            list.Add(new TextCommand($"Test Ad ({State.Showing.Kind})", new Vector2(20, 20), 28, Rgba.White));
         }
-    }
-
-    internal static void Reset()
-    {
-        scheduled.Clear();
-        banners.Clear();
-        showing = null;
-        Initialized = false;
     }
 }

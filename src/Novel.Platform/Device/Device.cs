@@ -11,19 +11,23 @@ public static class Device
     static readonly string[] AllowedSchemes = ["http", "https", "mailto"];
 
     /// <summary>The system language in English ("Japanese", "English", …), from LANG/LC_ALL, else the current culture.</summary>
-    public static string SystemLanguage { get; set; } = LanguageFromEnvironment();
+    public static string SystemLanguage { get => PlatformState.Current.Process.SystemLanguage; set => PlatformState.Current.Process.SystemLanguage = value; }
 
     /// <summary>Whether and how the network can be reached; a desktop with a working interface counts as a local network.</summary>
-    public static NetworkReachability NetworkReachable { get; set; } = DetectNetwork();
+    public static NetworkReachability NetworkReachable
+    {
+        get => PlatformState.Current.Process.NetworkReachable;
+        set => PlatformState.Current.Process.NetworkReachable = value;
+    }
 
     /// <summary>
     /// Opens a URL outside the game (the engine takes it from a backend that is an <see cref="IUrlOpener"/>;
     /// returns false when it could not). The headless backend's writes it to the log; null: URLs are only written to the log.
     /// </summary>
-    public static Func<string, bool>? UrlOpener { get; set; }
+    public static Func<string, bool>? UrlOpener { get => PlatformState.Current.UrlOpener; set => PlatformState.Current.UrlOpener = value; }
 
     /// <summary>The address the game gives for support mail (from the game file).</summary>
-    public static string SupportMail { get; set; } = "";
+    public static string SupportMail { get => PlatformState.Current.SupportMail; set => PlatformState.Current.SupportMail = value; }
 
     /// <summary>Opens an http, https or mailto URL; anything else is refused with a log line.</summary>
     public static bool OpenUrl(string url)
@@ -70,7 +74,7 @@ public static class Device
         catch (CultureNotFoundException) { return null; }
     }
 
-    static NetworkReachability DetectNetwork()
+    internal static NetworkReachability DetectNetwork()
     {
         try
         {

@@ -2,12 +2,12 @@ using System.Numerics;
 
 namespace Novel.Platform;
 
-/// <summary>This frame's input: the primary pointer (first touch or left mouse button), keys and typed text.</summary>
+/// <summary>This frame's input (the current <see cref="PlatformState"/>'s): the primary pointer (first touch or left mouse button), keys and typed text.</summary>
 public static class Input
 {
-    static InputFrame frame = new();
+    static InputFrame frame => PlatformState.Current.Input;
 
-    internal static void Set(InputFrame input) => frame = input;
+    internal static void Set(InputFrame input) => PlatformState.Current.Input = input;
 
     /// <summary>The primary pointer was released this frame.</summary>
     public static bool PointerReleased => frame.PointerReleased;

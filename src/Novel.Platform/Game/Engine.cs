@@ -19,6 +19,8 @@ public sealed class Engine
     {
         Backend = backend;
         Game = game;
+        SceneManager.ActiveScene?.Unload();
+        State = PlatformState.Begin();
         Resources.Root = game.Directory;
         Storage.UseDefaultFor(game.Title);
         SortingLayers.Set(game.SortingLayers);
@@ -28,22 +30,17 @@ public sealed class Engine
         AudioSystem.Output = backend.Audio;
         Device.SupportMail = game.SupportMail;
         Device.UrlOpener = backend is IUrlOpener opener ? opener.OpenUrl : null;
-        Ads.Reset();
         Ads.Settings = game.Ads;
-        Routines.Clear();
-        Tween.Clear();
-        Animation.Clear();
-        InputField.Focused = null;
         Time.TargetFrameRate = game.TargetFrameRate;
         Time.Reset();
-        SceneManager.TakePendingLoad();
-        SceneManager.ActiveScene?.Unload();
-        SceneManager.ActiveScene = null;
         UpdateScreen();
     }
 
     public IBackend Backend { get; }
     public GameFolder Game { get; }
+
+    /// <summary>The platform state this engine made at its start, current while it runs.</summary>
+    public PlatformState State { get; }
 
     /// <summary>The draw list of the last frame.</summary>
     public DrawList LastFrame { get; } = new();
@@ -160,16 +157,15 @@ public sealed class Engine
         using (doc)
         {
             SceneManager.ActiveScene?.Unload();
-            InputField.Focused = null;
             var scene = new Scene(name);
-            SceneManager.ActiveScene = scene;
+            State.Scene = new SceneState(scene);
             SceneReader.ReadScene(doc, relative, scene);
         }
         ForEachComponent(Lifecycle.Start);
         return null;
     }
 
-    void UpdateScreen() => (Screen.Width, Screen.Height) = Backend.ScreenSize;
+    void UpdateScreen() => State.Screen = Backend.ScreenSize;
 
     // Every component of an active object, in scene order, over a snapshot (hooks may change the scene).
     static void ForEachComponent(Action<Component> action)

@@ -8,8 +8,8 @@ namespace Novel.Platform;
 /// </summary>
 public static class ComponentTypes
 {
-    static readonly List<Assembly> assemblies = [typeof(Component).Assembly];
-    static readonly Dictionary<string, Type?> cache = new();
+    static List<Assembly> assemblies => PlatformState.Current.Process.ComponentAssemblies;
+    static Dictionary<string, Type?> cache => PlatformState.Current.Process.ComponentTypeCache;
 
     public static void AddAssembly(Assembly assembly)
     {

@@ -183,11 +183,9 @@ public sealed class SceneObject
             found = true;
             m.Invoke(component, ConvertArgs(m, args));
         }
-        if (!found && reportedNoReceiver.Add((Name, method))) DevLog.Warning($"SendMessage {method} has no receiver on '{Name}'");
+        if (!found && PlatformState.Current.FirstReport($"no receiver\n{Name}\n{method}")) DevLog.Warning($"SendMessage {method} has no receiver on '{Name}'");
         return found;
     }
-
-    static readonly HashSet<(string, string)> reportedNoReceiver = new();
 
     static readonly Dictionary<(Type, string, int), MethodInfo?> methods = new();
 

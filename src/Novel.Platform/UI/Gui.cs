@@ -9,14 +9,13 @@ namespace Novel.Platform;
 /// </summary>
 public static class Gui
 {
-    static readonly List<DrawCommand> commands = new();
-    static readonly Stack<(PixelRect Clip, Vector2 Offset)> scrolls = new();
-    static Vector2 offset;
-    static Vector2? dragFrom;
+    static GuiState State => PlatformState.Current.Gui;
+    static List<DrawCommand> commands => State.Commands;
+    static Stack<(PixelRect Clip, Vector2 Offset)> scrolls => State.Scrolls;
 
-    public static int FontSize { get; set; } = 16;
-    public static Rgba TextColor { get; set; } = Rgba.White;
-    public static Rgba ButtonColor { get; set; } = new(0.3f, 0.3f, 0.3f, 0.9f);
+    public static int FontSize { get => State.FontSize; set => State.FontSize = value; }
+    public static Rgba TextColor { get => State.TextColor; set => State.TextColor = value; }
+    public static Rgba ButtonColor { get => State.ButtonColor; set => State.ButtonColor = value; }
 
     internal static IReadOnlyList<DrawCommand> Commands => commands;
 
@@ -24,13 +23,13 @@ public static class Gui
     {
         commands.Clear();
         scrolls.Clear();
-        offset = Vector2.Zero;
+        State.Offset = Vector2.Zero;
     }
 
     internal static void EndFrame()
     {
         while (scrolls.Count > 0) EndScrollView();
-        if (!Input.PointerDown) dragFrom = null;
+        if (!Input.PointerDown) State.DragFrom = null;
     }
 
     public static void Label(PixelRect rect, string text) => Text(Moved(rect), text, TextAnchor.UpperLeft);
@@ -51,13 +50,13 @@ public static class Gui
         var r = Moved(position);
         if (Input.PointerDown && UiGeometry.Contains(r, Input.PointerPosition))
         {
-            if (dragFrom is { } from) scroll -= Input.PointerPosition - from;
-            dragFrom = Input.PointerPosition;
+            if (State.DragFrom is { } from) scroll -= Input.PointerPosition - from;
+            State.DragFrom = Input.PointerPosition;
         }
         var max = new Vector2(MathF.Max(0, viewRect.Width - r.Width), MathF.Max(0, viewRect.Height - r.Height));
         scroll = Vector2.Clamp(scroll, Vector2.Zero, max);
-        scrolls.Push((r, offset));
-        offset = new Vector2(r.X - scroll.X, r.Y - scroll.Y);
+        scrolls.Push((r, State.Offset));
+        State.Offset = new Vector2(r.X - scroll.X, r.Y - scroll.Y);
         commands.Add(new ClipCommand(r));
         return scroll;
     }
@@ -65,11 +64,11 @@ public static class Gui
     public static void EndScrollView()
     {
         if (scrolls.Count == 0) return;
-        offset = scrolls.Pop().Offset;
+        State.Offset = scrolls.Pop().Offset;
         commands.Add(new ClipCommand(scrolls.Count > 0 ? scrolls.Peek().Clip : null));
     }
 
-    static PixelRect Moved(PixelRect r) => r with { X = r.X + offset.X, Y = r.Y + offset.Y };
+    static PixelRect Moved(PixelRect r) => r with { X = r.X + State.Offset.X, Y = r.Y + State.Offset.Y };
 
     static bool InsideClip(Vector2 p) => scrolls.Count == 0 || UiGeometry.Contains(scrolls.Peek().Clip, p);
 

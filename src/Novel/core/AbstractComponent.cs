@@ -46,16 +46,16 @@ public abstract class AbstractComponent
 
     // The game manager and view a component works with: one pair, shared by the components made
     // while both stay the same; setting either gives this component a pair of its own.
-    sealed record Managers(GameManager Game, GameView View)
+    internal sealed record Managers(GameManager Game, GameView View)
     {
         public static readonly Managers None = new(null!, null!);
-        static Managers last = None;
 
         public static Managers Current()
         {
-            var (game, view) = (NovelSingleton.GameManager, NovelSingleton.GameView);
-            var kept = last;
-            return kept.Game == game && kept.View == view ? kept : last = new Managers(game, view);
+            var scene = NovelState.Current.Managers;
+            var (game, view) = (scene.GameManager, scene.GameView);
+            var kept = scene.ComponentManagers;
+            return kept != null && kept.Game == game && kept.View == view ? kept : scene.ComponentManagers = new Managers(game, view);
         }
     }
 

@@ -6,6 +6,7 @@ public sealed class Tag
     // Longer texts get a buffer of their own, so a huge line is not kept after it is read.
     const int LongestPooledScratch = 4096;
 
+    // Reused by every tag read: the engine reads and runs stories on one thread.
     static TextPool? names, values;
     static char[]? scratchText;
     static ParamMap.Entry[]? scratchEntries;

@@ -16,9 +16,9 @@ public static class Resources
     }
 
     static readonly string[] TextExtensions = [".txt", ".json", ".ks", ""];
-    static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg"];
-    static readonly string[] SoundExtensions = [".ogg", ".wav", ".mp3"];
-    static readonly string[] TemplateExtensions = [".json", ".prefab"];
+    public static readonly IReadOnlyList<string> PictureExtensions = [".png", ".jpg", ".jpeg"];
+    public static readonly IReadOnlyList<string> SoundExtensions = [".ogg", ".wav", ".mp3"];
+    public static readonly IReadOnlyList<string> TemplateExtensions = [".json", ".prefab"];
     static readonly string[] ClipExtensions = [".anim", ".json"];
     static readonly string[] ModelExtensions = [".glb", ".gltf"];
 

@@ -142,6 +142,7 @@ public class GameManager
                 nextOrder();
                 return;
             }
+            LineCoverage.Recorder?.Ran(StatusManager.currentScenario, component.line_num);
             component.calcVariable();
             component.validate();
             if (ShowLogOn()) DevLog.Log(LogLine(component));

@@ -39,7 +39,7 @@ public sealed class Engine
     public IBackend Backend { get; }
     public GameFolder Game { get; }
 
-    /// <summary>The platform state this engine made at its start, current while it runs.</summary>
+    /// <summary>The platform state this engine made at its start; the current one until another engine starts (one engine runs at a time).</summary>
     public PlatformState State { get; }
 
     /// <summary>The draw list of the last frame.</summary>

@@ -4,7 +4,7 @@ using RL = Raylib_cs.Raylib;
 namespace Novel.Platform.Raylib;
 
 /// <summary>
-/// Sound through raylib's audio device: long clips stream as music, short ones load whole.
+/// Sound through raylib's audio device: music and long clips stream from disk, short ones load whole.
 /// Without a device, or for a file raylib cannot read, voices keep time silently.
 /// </summary>
 public sealed class RaylibAudio : IAudioOutput, IDisposable
@@ -35,15 +35,15 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     }
 
     /// <summary>A file that failed to decode is reported once and not tried again.</summary>
-    public IAudioVoice CreateVoice(string filePath, float lengthSeconds)
+    public IAudioVoice CreateVoice(string filePath, float lengthSeconds, bool streamed)
     {
-        if (!DeviceReady || undecodable.Contains(filePath)) return silent.CreateVoice(filePath, lengthSeconds);
-        IUpdatingVoice? voice = lengthSeconds > StreamAboveSeconds ? MusicVoice.Open(filePath) : SoundVoice.Open(filePath);
+        if (!DeviceReady || undecodable.Contains(filePath)) return silent.CreateVoice(filePath, lengthSeconds, streamed);
+        IUpdatingVoice? voice = streamed || lengthSeconds > StreamAboveSeconds ? MusicVoice.Open(filePath) : SoundVoice.Open(filePath);
         if (voice == null)
         {
             undecodable.Add(filePath);
             DevLog.Error($"the sound {filePath} could not be decoded; it plays silently");
-            return silent.CreateVoice(filePath, lengthSeconds);
+            return silent.CreateVoice(filePath, lengthSeconds, streamed);
         }
         voices.Add(voice);
         return voice;

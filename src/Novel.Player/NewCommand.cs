@@ -55,8 +55,8 @@ public static class NewCommand
     static string GameJson(string demo, string title)
     {
         var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip };
-        using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(demo, "game.json")), options);
-        var game = System.Text.Json.Nodes.JsonNode.Parse(document.RootElement.GetRawText())!.AsObject();
+        // Parsed straight to nodes: a raw text of the root would keep the comments inside it.
+        var game = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(demo, "game.json")), documentOptions: options)!.AsObject();
         game["title"] = title;
         return game.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }) + "\n";
     }

@@ -8,5 +8,6 @@ sealed class ResourceCache(string root)
     public readonly Dictionary<string, AudioClip?> Sounds = new();
     public readonly Dictionary<string, SceneObject?> Templates = new();
     public readonly Dictionary<string, AnimationClip?> Clips = new();
+    public readonly Dictionary<string, ModelData?> Models = new();
     public readonly HashSet<string> Reported = new();
 }

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Novel.Platform;
 
 /// <summary>
-/// Runs a game on a backend, one frame at a time: input, the pointer on user-interface controls,
-/// components' Update, due routines, tweens and clips, OnGUI, ad events, drawing, sound, then a
+/// Runs a game on a backend, one frame at a time: input, the pointer on user-interface controls
+/// (else on the collider under it), components' Update, due routines, tweens and clips, OnGUI, ad events, drawing, sound, then a
 /// pending scene load and the wait for the next frame.
 /// Single-threaded: create it and call every member on one thread, the one every hook runs on;
 /// nothing in the platform or the interpreter locks.
@@ -25,6 +25,7 @@ public sealed class Engine
         Storage.UseDefaultFor(game.Title);
         SortingLayers.Set(game.SortingLayers);
         Canvas.DefaultReferenceResolution = game.CanvasReferenceSize;
+        ScreenFit.Aspect = game.DesignAspect;
         Graphics.Textures = backend.Textures;
         Graphics.Fonts = backend.Fonts;
         AudioSystem.Output = backend.Audio;
@@ -66,11 +67,18 @@ public sealed class Engine
         Backend.PollInput(input);
         inject?.Invoke(input);
         UpdateScreen();
-        if (Ads.CoversScreen) input.PointerReleased = input.PointerPressed = false;
+        if (Ads.CoversScreen)
+        {
+            Ads.TakePointer(input);
+            input.PointerReleased = input.PointerPressed = false;
+        }
+        // A tap in a bar around the picture reaches nothing.
+        if (!ScreenFit.Contains(new Vector2(input.PointerPosition.X, input.PointerPosition.Y)))
+            input.PointerReleased = input.PointerPressed = false;
         Input.Set(input);
         if (input.FocusChanged is { } focused) ForEachComponent(c => Lifecycle.Call(c, "OnApplicationPause", () => c.OnApplicationPause(!focused)));
 
-        UiPointer.Dispatch(SceneManager.ActiveScene);
+        if (!UiPointer.Dispatch(SceneManager.ActiveScene)) ColliderPress.Dispatch();
         if (InputField.Focused is { } field && field.IsActiveAndEnabled) Lifecycle.Call(field, "TakeInput", field.TakeInput);
 
         ForEachComponent(c =>
@@ -157,6 +165,7 @@ public sealed class Engine
         using (doc)
         {
             SceneManager.ActiveScene?.Unload();
+            ScreenFit.Aspect = Game.DesignAspect;
             var scene = new Scene(name);
             State.Scene = new SceneState(scene);
             SceneReader.ReadScene(doc, relative, scene);

@@ -43,6 +43,8 @@ public sealed class PlatformState
     public Func<string, bool>? UrlOpener { get; internal set; }
     public string SupportMail { get; internal set; } = "";
     public Vector2 CanvasReferenceResolution { get; internal set; } = new(800, 600);
+    /// <summary>The design aspect the picture is fitted to (see <see cref="ScreenFit"/>).</summary>
+    public Vector2 DesignAspect { get; internal set; } = new(4, 3);
     internal List<string> SortingLayers { get; set; } = [Platform.SortingLayers.DefaultName];
 
     // Warnings written once per run: unknown eases and sorting layers, messages without a receiver.

@@ -16,5 +16,5 @@ public sealed class ProcessState
     internal string DefaultStorageFolder { get; set; } = Storage.DefaultFor("game");
 
     public string SystemLanguage { get; internal set; } = Device.LanguageFromEnvironment();
-    public NetworkReachability NetworkReachable { get; internal set; } = Device.DetectNetwork();
+    public Func<NetworkReachability> NetworkProbe { get; internal set; } = NetworkRoute.Detect;
 }

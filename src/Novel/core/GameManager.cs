@@ -34,6 +34,8 @@ public class GameManager
     public bool enableGameStart = true;
     public SceneInit? scene;
     public ZarvoSetting? zarvoSetting;
+    /// <summary>The scene's parts the service and ad tags drive, each missing one reported once.</summary>
+    public readonly SceneParts sceneParts = new();
     int currentComponentIndex;
 
     int orderDepth;

@@ -6,7 +6,11 @@ namespace Novel.Player;
 /// <summary>Plays one game as the options say and returns the exit code.</summary>
 public static class Player
 {
+    /// <summary>The exit code of a run that failed, or of a strict headless run that wrote an error line.</summary>
     public const int Failure = 1;
+
+    /// <summary>The exit code of a game that cannot start: a scenario load failed.</summary>
+    public const int CannotStart = 2;
 
     /// <summary>Environment variable naming a file for the peak levels of the sound output (window runs; for tests).</summary>
     public const string AudioLevelsVariable = "NOVEL_AUDIO_LEVELS";
@@ -22,9 +26,11 @@ public static class Player
             if (!options.Headless && display == null) return Fail(DisplayConnection.NoDisplayMessage);
             ComponentTypes.AddAssembly(typeof(StateSnapshot).Assembly);
             var exit = 0;
-            using (AttachLogs(options.LogFile))
+            var errorLines = 0;
+            using (AttachLogs(options))
+            using (DevLog.AddSink(entry => errorLines += entry.Level == LogLevel.Error ? 1 : 0))
                 LargeStack.Run(() => exit = Play(game, script, options));
-            return exit;
+            return exit == 0 && options.Strict && options.Headless && errorLines > 0 ? Failure : exit;
         }
         catch (Exception e) when (e is GameFolderException or InputScriptException or WindowUnavailableException
                                        or IOException or UnauthorizedAccessException)
@@ -47,7 +53,7 @@ public static class Player
         {
             engine.Start();
             runner.Run(script);
-            runner.RunOut(window: !options.Headless, scripted: options.InputScript != null);
+            runner.RunOut(window: !options.Headless, scripted: options.InputScript != null, stop: () => GameManager.StartFailed);
         }
         catch (InputScriptException e)
         {
@@ -56,7 +62,7 @@ public static class Player
         }
         if (options.DumpFile != null) StateDump.Write(options.DumpFile);
         if (options.CoverageFile != null) File.WriteAllLines(options.CoverageFile, LineCoverage.Recorder!.Lines());
-        return exit;
+        return GameManager.StartFailed ? CannotStart : exit;
     }
 
     static IBackend OpenWindow(GameFolder game, int width, int height)
@@ -67,10 +73,10 @@ public static class Player
         return window;
     }
 
-    static IDisposable AttachLogs(string? logFile)
+    static IDisposable AttachLogs(PlayerOptions options)
     {
-        var sinks = new List<IDisposable> { new TerminalLogSink().Attach() };
-        if (logFile != null) sinks.Add(new LogFileSink(logFile).Attach());
+        var sinks = new List<IDisposable> { new TerminalLogSink(everyLine: options.Verbose).Attach() };
+        if (options.LogFile != null) sinks.Add(new LogFileSink(options.LogFile).Attach());
         return new Detach(sinks);
     }
 

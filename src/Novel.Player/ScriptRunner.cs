@@ -49,16 +49,23 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
         }
     }
 
-    /// <summary>Frames until the end when there is one (seconds or a window); else until the story waits.</summary>
-    public void RunOut(bool window, bool scripted)
+    /// <summary>
+    /// Frames until the end when there is one (seconds or a window); else, without a script, until the
+    /// story waits. Without a window the frames end as soon as <paramref name="stop"/> holds.
+    /// </summary>
+    public void RunOut(bool window, bool scripted, Func<bool> stop)
     {
-        if (window || endSeconds != null)
+        if (window)
         {
             while (Frame()) { }
         }
+        else if (endSeconds != null)
+        {
+            while (!stop() && Frame()) { }
+        }
         else if (!scripted)
         {
-            Idle(InputScript.DefaultIdleSeconds);
+            Idle(InputScript.DefaultIdleSeconds, stop);
         }
     }
 
@@ -113,10 +120,10 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
         }
     }
 
-    void Idle(double maxSeconds)
+    void Idle(double maxSeconds, Func<bool>? stop = null)
     {
         var until = Elapsed + maxSeconds;
-        while (Frame() && !engine.IsQuiet && Elapsed < until) { }
+        while (Frame() && !engine.IsQuiet && Elapsed < until && stop?.Invoke() != true) { }
     }
 
     /// <summary>Press in one frame, release in the next, both at the point.</summary>

@@ -67,6 +67,17 @@ public class DemoStageTests
         Assert.Contains(state["backlog"]!.AsArray(), e => ((string)e!).EndsWith(lastLine));
     }
 
+    // The script that plays the chapter headless plays it in a window: its taps land on the stage's click area.
+    [WindowFact]
+    public void In_a_window_a_scripted_press_on_a_click_area_runs_its_event()
+    {
+        var folder = Fixtures.Scratch();
+        Run(folder, ToTheChoice + "press choice_stars\nidle 20\ntap\nidle 20\npress moon\nidle 20\ndump end.json\nquit\n", window: true);
+
+        var state = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "end.json")))!;
+        Assert.Contains(state["backlog"]!.AsArray(), e => ((string)e!).EndsWith("I wished that we could come back tomorrow."));
+    }
+
     static int Distance((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
         Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
@@ -109,15 +120,19 @@ public class DemoStageTests
                 $"at ({x}, {y}) {shot} leaves the range of {d} and {n}");
         }
 
-        // The two buttons, 360 x 72 at canvas y 90 and 0, over the night park, with white labels.
+        // The two buttons, 360 x 72 at canvas (380, -215) and (380, -297), in the window right of the
+        // question and clear of the faces, with white labels.
         var choice = Fixtures.ReadPng(Path.Combine(folder, "choice.png"));
         var button = Fixtures.ReadPng(Path.Combine(Pictures, "image", "button.png"));
-        foreach (var top in new[] { 234, 324 })
+        foreach (var top in new[] { 539, 621 })
         {
-            Assert.True(Distance(Fixtures.Pixel(choice, 460 + 40, top + 50), Fixtures.Pixel(button, 40, 50)) < 24,
-                $"no button picture at (500, {top + 50})");
-            Assert.InRange(Count(choice, 470, top + 10, 810, top + 62, p => p.R > 200 && p.G > 200 && p.B > 200), 80, 6000);
+            Assert.True(Distance(Fixtures.Pixel(choice, 840 + 40, top + 50), Fixtures.Pixel(button, 40, 50)) < 24,
+                $"no button picture at (880, {top + 50})");
+            Assert.InRange(Count(choice, 850, top + 10, 1190, top + 62, p => p.R > 200 && p.G > 200 && p.B > 200), 80, 6000);
         }
+        // Aoi's face, between her eyes, is not covered.
+        var smile = Fixtures.ReadPng(Path.Combine(Pictures, "character", "aoi_smile.png"));
+        Assert.True(Distance(Fixtures.Pixel(choice, 460, 300), Fixtures.Pixel(smile, 180, 180)) < 24, "a button covers Aoi's face");
         Assert.True(Distance(Fixtures.Pixel(choice, 640, 60), Fixtures.Pixel(night, 640, 60)) < 16, "the night background is not shown");
     }
 }

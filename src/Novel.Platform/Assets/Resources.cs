@@ -19,7 +19,7 @@ public static class Resources
     public static readonly IReadOnlyList<string> PictureExtensions = [".png", ".jpg", ".jpeg"];
     public static readonly IReadOnlyList<string> SoundExtensions = [".ogg", ".wav", ".mp3"];
     public static readonly IReadOnlyList<string> TemplateExtensions = [".json", ".prefab"];
-    static readonly string[] ClipExtensions = [".anim", ".json"];
+    public static readonly IReadOnlyList<string> ClipExtensions = [".anim", ".json"];
     static readonly string[] ModelExtensions = ["", ".glb", ".gltf"];
 
     static Dictionary<string, Texture2D?> textures => Cache.Textures;

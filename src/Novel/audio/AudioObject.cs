@@ -26,7 +26,7 @@ public class AudioObject : Component
         this.file = file;
         audioSource = SceneObject.AddComponent(new AudioSource
         {
-            Clip = Resources.LoadAudioClip(file),
+            Clip = ScenarioResources.Sound(file),
             Streamed = audioType == AudioType.Bgm,
             Gain = PlayerVolume.Of(audioType),
         });

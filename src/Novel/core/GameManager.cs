@@ -32,6 +32,10 @@ public class GameManager
     public List<string> errorMessage = new();
     public List<string> warningMessage = new();
     public bool enableGameStart = true;
+    readonly List<ScenarioError> startErrors = new();
+
+    /// <summary>What tags named but the game lacks, by kind and name: each is reported once a scene.</summary>
+    internal readonly HashSet<string> missingResources = new();
     public SceneInit? scene;
     public ZarvoSetting? zarvoSetting;
     /// <summary>The scene's parts the service and ad tags drive, each missing one reported once.</summary>
@@ -62,6 +66,18 @@ public class GameManager
     }
 
     public AbstractComponent getComponent(int index) => arrayComponents[index];
+
+    /// <summary>Whether the story waits for a tap at an l or p, its text typed out.</summary>
+    public bool WaitsForTapAfterText =>
+        enableGameStart && !StatusManager.isMessageShowing && StatusManager.enableClickOrder && StatusManager.enableNextOrder
+        && currentComponentIndex >= 0 && currentComponentIndex < arrayComponents.Count
+        && arrayComponents[currentComponentIndex] is LComponent or PComponent;
+
+    /// <summary>The errors of the loads that failed, in order: the game cannot start until they are fixed.</summary>
+    public IReadOnlyList<ScenarioError> StartErrors => startErrors;
+
+    /// <summary>Whether a scenario load of this scene has failed, which stops the story for good.</summary>
+    public static bool StartFailed => NovelSingleton.HasGameManager && !NovelSingleton.GameManager.enableGameStart;
 
     public void setScene(SceneInit b) => scene = b;
 
@@ -103,6 +119,8 @@ public class GameManager
         {
             enableGameStart = false;
             foreach (var line in errorMessage) DevLog.Error(line);
+            foreach (var line in errorMessage)
+                if (Report.ReadErrorLine(line) is { } error) startErrors.Add(error);
         }
         foreach (var line in warningMessage) DevLog.Warning(line);
         errorMessage.Clear();
@@ -110,6 +128,7 @@ public class GameManager
         if (!enableGameStart)
         {
             DevLog.Error(Report.FatalLine);
+            StartFailureScreen.Show(startErrors);
             return false;
         }
         return true;
@@ -118,7 +137,8 @@ public class GameManager
     /// <summary>Runs the next component: one step of the order loop.</summary>
     public void nextOrder()
     {
-        if (StatusManager.isMessageShowing) return;
+        // After a failed load nothing runs: not the failed file, nor any other.
+        if (StatusManager.isMessageShowing || !enableGameStart) return;
         StatusManager.enableClickOrder = true;
         currentComponentIndex++;
 
@@ -204,12 +224,14 @@ public class GameManager
     }
 
     /// <summary>Writes an error at the line of the component at the current index (line 0 when there is none).</summary>
-    public void showError(string message)
-    {
-        bool hasComponent = currentComponentIndex >= 0 && currentComponentIndex < arrayComponents.Count;
-        int line = hasComponent ? arrayComponents[currentComponentIndex].line_num : 0;
-        DevLog.Error(Report.ErrorLine(StatusManager.currentScenario, line, message));
-    }
+    public void showError(string message) => DevLog.Error(Report.ErrorLine(StatusManager.currentScenario, CurrentLine, message));
+
+    /// <summary>Writes a warning at the line of the component at the current index (line 0 when there is none).</summary>
+    public void showWarning(string message) => DevLog.Warning(Report.WarningLine(StatusManager.currentScenario, CurrentLine, message));
+
+    int CurrentLine => currentComponentIndex >= 0 && currentComponentIndex < arrayComponents.Count
+        ? arrayComponents[currentComponentIndex].line_num
+        : 0;
 
     public void showLog(string message)
     {

@@ -17,6 +17,7 @@ public class SceneInit : Component
 
     GameManager gameManager = null!;
     GameView gameView = null!;
+    ClickWaitMark? clickWaitMark;
 
     /// <summary>Seconds between typing steps.</summary>
     public float messageSpeed = 0.02f;
@@ -42,6 +43,7 @@ public class SceneInit : Component
         gameManager = NovelSingleton.GameManager;
         gameView = NovelSingleton.GameView;
         gameManager.setScene(this);
+        clickWaitMark = new ClickWaitMark();
         if (!gameManager.loadConfig()) return;
         SetUpMessageText();
         gameManager.saveManager.loadGlobal();
@@ -106,6 +108,9 @@ public class SceneInit : Component
     {
         if (Input.PointerReleased) StartRoutine("ClickButton", ClickButton(atNoObject: false));
     }
+
+    // The last hook before drawing: the mark follows this frame's taps and typing at once.
+    public override void OnGUI() => clickWaitMark?.Refresh(gameManager.WaitsForTapAfterText, gameView);
 
     /// <summary>A tap that hits no stage object, as the keyboard's advance keys give.</summary>
     public void tapAtNoObject() => StartRoutine("ClickButton", ClickButton(atNoObject: true));

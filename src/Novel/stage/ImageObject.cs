@@ -30,7 +30,7 @@ public class ImageObject : AbstractObject
         var sort = StageNumber.ParseInt(setting("sort") is "" ? "0" : setting("sort"));
         foreach (var renderer in new[] { spriteRenderFore, spriteRenderBack })
         {
-            renderer.SortingLayerName = setting("layer") is "" ? SortingLayers.DefaultName : setting("layer");
+            renderer.SortingLayerName = setting("layer") is "" ? SortingLayers.DefaultName : ScenarioResources.Layer(setting("layer"));
             renderer.SortingOrder = sort;
         }
     }
@@ -50,7 +50,7 @@ public class ImageObject : AbstractObject
         else
         {
             filename = imagePath + (param.TryGetValue("storage", out var storage) ? storage : "");
-            targetSprite = Resources.LoadSprite(filename);
+            targetSprite = ScenarioResources.Picture(filename);
         }
         spriteRenderBack.Sprite = targetSprite;
         if (setting("layer") == "background" && targetSprite != null) FillView(targetSprite);

@@ -163,7 +163,7 @@ public class AudioTagTests : ScenarioTest, IDisposable
     }
 
     [Theory]
-    [InlineData("missing", "sound not found: novel/data/bgm/missing")]
+    [InlineData("missing", "<color=green>Novel</color>[main]:<color=yellow>Warning:1行目 音声「novel/data/bgm/missing」が見つかりません</color>")]
     [InlineData("broken", "the sound novel/data/bgm/broken.wav could not be decoded; it plays silently")]
     public void A_file_that_is_missing_or_no_sound_is_reported_once_and_plays_silence_to_the_end_of_its_fades(string storage, string report)
     {

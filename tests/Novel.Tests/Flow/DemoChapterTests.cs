@@ -68,4 +68,30 @@ public class DemoChapterTests : EngineTest
         Assert.Empty(Game.scenarioManager.ifStack);
         Assert.Empty(ErrorLines);
     }
+
+    // A tap on the field to focus it, or a tap with the field empty, keeps asking; the tap after a
+    // typed name answers it.
+    [Fact]
+    public void The_name_entry_answers_a_typed_name_and_keeps_asking_while_the_field_is_empty()
+    {
+        StatusManager.nextFileName = "chapter_flow";
+        StatusManager.nextTargetName = "start";
+        using var game = new PlayerGame(DemoGame(), []);
+        game.Idle();
+        game.Tap();
+        Assert.Contains("What is your name?", PlayerGame.Message);
+
+        game.Press("inputText");
+        game.Tap();
+        Assert.Contains("What is your name?", PlayerGame.Message);
+        Assert.NotNull(SceneObject.Find("Canvas/InputField"));
+        Assert.Equal("null", StatusManager.variable.get("f.name"));
+
+        game.Press("inputText");
+        game.Type("Mia");
+        game.Tap();
+        Assert.Equal("Mia", StatusManager.variable.get("f.name"));
+        Assert.Contains("Nice to meet you, Mia!", PlayerGame.Message);
+        Assert.Empty(ErrorLines);
+    }
 }

@@ -1,0 +1,108 @@
+#!/usr/bin/env bash
+# Whole-process benchmarks: generates the benchmark games, runs each measure RUNS times and prints
+# median [min–max] of the first frame, the first typed character, peak RSS and statements per second.
+#
+#   bash bench/run.sh                      the Release build of this tree
+#   bash bench/run.sh "CMD A" "CMD B"      two builds (commands that run the player), runs alternating
+#
+# A window needs DISPLAY; without one the script runs itself under xvfb-run (800x600 windows).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
+  exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" bash "$0" "$@"
+fi
+RUNS="${RUNS:-5}"
+WORK="${BENCH_DIR:-${TMPDIR:-/tmp}/novel-bench}"
+CALC_LINES=500000
+LONG_LINES=100000
+mkdir -p "$WORK"
+
+if [ $# -eq 0 ]; then
+  dotnet build -c Release src/Novel.Player -v q -nologo >/dev/null
+  set -- "dotnet $PWD/src/Novel.Player/bin/Release/net10.0/novel.dll"
+fi
+BUILDS=("$@")
+export LD_LIBRARY_PATH="$(bash scripts/null-audio.sh "$WORK/null-audio")${LD_LIBRARY_PATH:+:$LD_LIBRARY_PATH}"
+
+# --- the games ---------------------------------------------------------------------------------
+new_game() { # NAME: a fresh `novel new` game whose story is replaced by opening.txt written by the caller
+  rm -rf "$WORK/$1"
+  ${BUILDS[0]} new "$WORK/$1" >/dev/null
+  rm -rf "$WORK/$1/tests"
+}
+page() { printf '*start\n[showmessage]\nThe first page of the story, typed letter by letter.[p]\n'; }
+
+new_game tiny
+{ page; printf '[s]\n'; } > "$WORK/tiny/novel/data/scenario/opening.txt"
+
+new_game long
+{ page; awk -v n="$LONG_LINES" 'BEGIN { for (i = 0; i < n; i += 4)
+    printf "*scene%d\n#guide\nLine %d of the long story, a little different each time.[p]\n[cm]\n", i, i }'
+  printf '[s]\n'; } > "$WORK/long/novel/data/scenario/opening.txt"
+
+# The calc game and its empty twin: statements per second = lines / (time of calc - time of empty).
+# A one-frame wait every 100,000 lines ends each chain of tags before the order loop's depth guard.
+new_game calc
+awk -v n="$CALC_LINES" 'BEGIN { print "*start"; for (i = 1; i <= n; i++) {
+    print "[calc exp=\"f.x={f.x|0}+1\"]"; if (i % 100000 == 0) print "[wait time=0.001]" } print "[s]" }' \
+  > "$WORK/calc/novel/data/scenario/opening.txt"
+new_game empty
+awk -v n="$CALC_LINES" 'BEGIN { print "*start"; for (i = 1; i <= n; i++) if (i % 100000 == 0) print "[wait time=0.001]"; print "[s]" }' \
+  > "$WORK/empty/novel/data/scenario/opening.txt"
+
+# --- one run -----------------------------------------------------------------------------------
+# run BUILD GAME MODE -> "first_frame first_text rss_mib wall" (seconds after launch; MODE window or headless)
+run() {
+  local build="$1" game="$2" mode="$3" marks="$WORK/marks" timing="$WORK/timing" flags=()
+  [ "$mode" = headless ] && flags=(--headless) || flags=(--size 800x600 --seconds 1.5)
+  local start; start=$(date +%s.%N)
+  NOVEL_MILESTONES="$marks" /usr/bin/time -f '%M %e' -o "$timing" \
+    $build "$WORK/$game" "${flags[@]}" --storage "$WORK/storage" >/dev/null 2>"$WORK/stderr" || true
+  local end; end=$(date +%s.%N)
+  awk -v s="$start" -v e="$end" -v t="$(cat "$timing" | tail -1)" '
+    { m[$1] = $2 - s }
+    END { split(t, x, " "); printf "%.3f %.3f %.1f %.3f\n", m["first-frame"], m["first-text"], x[1] / 1024, e - s }' "$marks"
+}
+
+# median [min–max] of the numbers on stdin
+summary() { sort -g | awk '{ v[NR] = $1 } END { printf "%s [%s–%s]", v[int((NR + 1) / 2)], v[1], v[NR] }'; }
+
+# measure NAME GAME MODE COLUMN UNIT: RUNS rounds, the builds alternating within each round
+measure() {
+  local name="$1" game="$2" mode="$3" column="$4" unit="$5" b
+  for b in "${!BUILDS[@]}"; do : > "$WORK/values.$b"; done
+  for _ in $(seq "$RUNS"); do
+    for b in "${!BUILDS[@]}"; do run "${BUILDS[$b]}" "$game" "$mode" | awk -v c="$column" '{ print $c }' >> "$WORK/values.$b"; done
+  done
+  for b in "${!BUILDS[@]}"; do
+    printf '%-52s %s %s  (%s)\n' "$name" "$(summary < "$WORK/values.$b")" "$unit" "${BUILDS[$b]}"
+  done
+}
+
+statements() { # statements per second of the calc game, from paired runs of calc and empty
+  local b
+  for b in "${!BUILDS[@]}"; do : > "$WORK/rate.$b"; done
+  for _ in $(seq "$RUNS"); do
+    for b in "${!BUILDS[@]}"; do
+      local full bare
+      full=$(run "${BUILDS[$b]}" calc headless | awk '{ print $4 }')
+      bare=$(run "${BUILDS[$b]}" empty headless | awk '{ print $4 }')
+      awk -v f="$full" -v e="$bare" -v n="$CALC_LINES" 'BEGIN { printf "%.0f\n", n / (f - e) }' >> "$WORK/rate.$b"
+    done
+  done
+  for b in "${!BUILDS[@]}"; do
+    printf '%-52s %s tags/s  (%s)\n' "calc tag, $CALC_LINES lines, headless" "$(summary < "$WORK/rate.$b")" "${BUILDS[$b]}"
+  done
+}
+
+echo "median [min–max] of $RUNS runs"
+measure "tiny game: first frame, window"             tiny window 1 s
+measure "tiny game: first typed character, window"   tiny window 2 s
+measure "demo: peak RSS, window"                     "../../$PWD/games/demo" window 3 MiB
+measure "demo: peak RSS, headless"                   "../../$PWD/games/demo" headless 3 MiB
+measure "$LONG_LINES-line game: first frame with text, window" long window 2 s
+measure "$LONG_LINES-line game: peak RSS, window"    long window 3 MiB
+measure "$LONG_LINES-line game: peak RSS, headless"  long headless 3 MiB
+measure "$CALC_LINES calc lines: peak RSS, headless" calc headless 3 MiB
+measure "empty game of the calc one: peak RSS, headless" empty headless 3 MiB
+statements

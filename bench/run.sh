@@ -32,6 +32,8 @@ new_game() { # NAME: a fresh `novel new` game whose story is replaced by opening
 }
 page() { printf '*start\n[showmessage]\nThe first page of the story, typed letter by letter.[p]\n'; }
 
+rm -rf "$WORK/demo" && cp -r games/demo "$WORK/demo"
+
 new_game tiny
 { page; printf '[s]\n'; } > "$WORK/tiny/novel/data/scenario/opening.txt"
 
@@ -67,15 +69,20 @@ run() {
 # median [min–max] of the numbers on stdin
 summary() { sort -g | awk '{ v[NR] = $1 } END { printf "%s [%s–%s]", v[int((NR + 1) / 2)], v[1], v[NR] }'; }
 
-# measure NAME GAME MODE COLUMN UNIT: RUNS rounds, the builds alternating within each round
+# measure GAME MODE "LABEL COLUMN UNIT"...: RUNS rounds of the game, the builds alternating within each
+# round; then each label's median [min–max] (columns: 1 first frame, 2 first text, 3 peak RSS, 4 wall time)
 measure() {
-  local name="$1" game="$2" mode="$3" column="$4" unit="$5" b
+  local game="$1" mode="$2" b; shift 2
   for b in "${!BUILDS[@]}"; do : > "$WORK/values.$b"; done
   for _ in $(seq "$RUNS"); do
-    for b in "${!BUILDS[@]}"; do run "${BUILDS[$b]}" "$game" "$mode" | awk -v c="$column" '{ print $c }' >> "$WORK/values.$b"; done
+    for b in "${!BUILDS[@]}"; do run "${BUILDS[$b]}" "$game" "$mode" >> "$WORK/values.$b"; done
   done
-  for b in "${!BUILDS[@]}"; do
-    printf '%-52s %s %s  (%s)\n' "$name" "$(summary < "$WORK/values.$b")" "$unit" "${BUILDS[$b]}"
+  local spec label column unit
+  for spec in "$@"; do
+    read -r column unit label <<< "$spec"
+    for b in "${!BUILDS[@]}"; do
+      printf '%-56s %s %s  (%s)\n' "$label" "$(awk -v c="$column" '{ print $c }' "$WORK/values.$b" | summary)" "$unit" "${BUILDS[$b]}"
+    done
   done
 }
 
@@ -96,13 +103,11 @@ statements() { # statements per second of the calc game, from paired runs of cal
 }
 
 echo "median [min–max] of $RUNS runs"
-measure "tiny game: first frame, window"             tiny window 1 s
-measure "tiny game: first typed character, window"   tiny window 2 s
-measure "demo: peak RSS, window"                     "../../$PWD/games/demo" window 3 MiB
-measure "demo: peak RSS, headless"                   "../../$PWD/games/demo" headless 3 MiB
-measure "$LONG_LINES-line game: first frame with text, window" long window 2 s
-measure "$LONG_LINES-line game: peak RSS, window"    long window 3 MiB
-measure "$LONG_LINES-line game: peak RSS, headless"  long headless 3 MiB
-measure "$CALC_LINES calc lines: peak RSS, headless" calc headless 3 MiB
-measure "empty game of the calc one: peak RSS, headless" empty headless 3 MiB
+measure tiny window "1 s tiny game: first frame, window" "2 s tiny game: first typed character, window" "3 MiB tiny game: peak RSS, window"
+measure demo window "1 s demo: first frame, window" "3 MiB demo: peak RSS, window"
+measure demo headless "3 MiB demo: peak RSS, headless"
+measure long window "2 s $LONG_LINES-line game: first frame with text, window" "3 MiB $LONG_LINES-line game: peak RSS, window"
+measure long headless "3 MiB $LONG_LINES-line game: peak RSS, headless"
+measure calc headless "3 MiB $CALC_LINES calc lines: peak RSS, headless"
+measure empty headless "3 MiB the calc game without its calc lines: peak RSS, headless"
 statements

@@ -1,3 +1,4 @@
+using CsCheck;
 using System.Globalization;
 
 namespace Novel.Tests;
@@ -124,5 +125,14 @@ public class ExpressionTests : EngineTest
         }
         Assert.Equal("3", StatusManager.variable.get("f.count"));
         Assert.Empty(ErrorLines);
+    }
+
+    [Fact]
+    public void Number_text_is_the_general_seven_digit_form_for_every_number()
+    {
+        Gen.OneOf(Gen.Float, Gen.Int[-20_000_000, 20_000_000].Select(i => (float)i)).Sample(value => Assert.Equal(
+            value == 0 ? "0" : value.ToString("G7", CultureInfo.InvariantCulture), ExpObject.NumberText(value)), iter: 20000, threads: 1);
+        foreach (var value in new[] { -0f, 9_999_999f, 10_000_000f, -9_999_999f, 1_234_567f, 0.5f, -123_456f, 16_777_216f })
+            Assert.Equal(value == 0 ? "0" : value.ToString("G7", CultureInfo.InvariantCulture), ExpObject.NumberText(value));
     }
 }

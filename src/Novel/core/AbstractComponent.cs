@@ -9,7 +9,7 @@ public abstract class AbstractComponent
     // Made on first use: derived constructors replace the defaults and the required names, and a
     // component's parameters for a run exist from its first run on.
     ParamMap? defaults, current;
-    List<string>? vital;
+    IReadOnlyList<string>? vital;
 
     /// <summary>Defaults set by the derived constructor, then merged with the tag text's own parameters.</summary>
     public ParamMap originalParam
@@ -37,11 +37,25 @@ public abstract class AbstractComponent
         set => current = value;
     }
 
-    /// <summary>Names of the required parameters.</summary>
-    public List<string> arrayVitalParam
+    /// <summary>Names of the required parameters; every component that names the same ones shares one list.</summary>
+    public IReadOnlyList<string> arrayVitalParam
     {
-        get => vital ??= new();
-        set => vital = value;
+        get => vital ?? [];
+        set => vital = SharedVital(value);
+    }
+
+    static readonly List<IReadOnlyList<string>> VitalLists = new();
+
+    static IReadOnlyList<string>? SharedVital(IReadOnlyList<string> names)
+    {
+        if (names.Count == 0) return null;
+        lock (VitalLists)
+        {
+            foreach (var list in VitalLists)
+                if (list.SequenceEqual(names)) return list;
+            VitalLists.Add(names);
+            return names;
+        }
     }
 
     // The game manager and view a component works with: one pair, shared by the components made

@@ -130,6 +130,19 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
         for (int i = 0; i < count; i++) array[arrayIndex + i] = new(entries[i].Key, entries[i].Value);
     }
 
+    /// <summary>The value of a key given as characters, found without making a string of them.</summary>
+    public bool TryGetValue(ReadOnlySpan<char> key, [MaybeNullWhen(false)] out string value)
+    {
+        if (index == null && count >= IndexedFrom) BuildIndex();
+        int found = -1;
+        if (index != null) found = index.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out var i) ? i : -1;
+        else
+            for (int i = 0; i < count && found < 0; i++)
+                if (key.SequenceEqual(entries[i].Key)) found = i;
+        value = found >= 0 ? entries[found].Value : null;
+        return found >= 0;
+    }
+
     int Find(string key)
     {
         if (index == null && count >= IndexedFrom) BuildIndex();

@@ -12,7 +12,7 @@ public class CalcComponent : AbstractComponent
     public override void start()
     {
         var assignment = new ExpObject(param["exp"]);
-        StatusManager.variable.set(assignment.type + "." + assignment.name, ExpObject.calc(assignment.exp));
+        StatusManager.variable.set(assignment.type, assignment.name, ExpObject.calc(assignment.exp));
         gameManager.nextOrder();
     }
 }

@@ -24,37 +24,50 @@ public sealed class ExpObject
         else { type = target.Trim(); name = ""; }
     }
 
+    // The builders of replaceVariable, kept for the next call (a variable's read never substitutes).
+    [ThreadStatic] static StringBuilder? scratchOutput, scratchKey;
+
     /// <summary>Replaces every brace reference by the variable's value, innermost first.</summary>
     public static string replaceVariable(string str_right)
     {
         if (str_right.IndexOf('{') < 0) return str_right;
-        var output = new StringBuilder(str_right.Length);
-        var key = new StringBuilder();
-        var partialKeys = new Stack<string>();
+        var output = (scratchOutput ??= new StringBuilder()).Clear();
+        var key = (scratchKey ??= new StringBuilder()).Clear();
+        Stack<string>? partialKeys = null;
         bool inBraces = false;
-        foreach (var c in str_right)
+        // While a reference holds no inner one, its key is read straight from the text.
+        int keyStart = 0;
+        bool keyBuilt = false;
+        for (int at = 0; at < str_right.Length; at++)
         {
+            var c = str_right[at];
             if (!inBraces)
             {
-                if (c == '{') { inBraces = true; key.Clear(); }
+                if (c == '{') { inBraces = true; key.Clear(); keyStart = at + 1; keyBuilt = false; }
                 else output.Append(c);
             }
             else if (c == '}')
             {
-                var value = StatusManager.variable.get(key.ToString());
+                var value = keyBuilt ? StatusManager.variable.get(key.ToString()) : StatusManager.variable.get(str_right.AsSpan(keyStart, at - keyStart));
                 key.Clear();
-                if (partialKeys.Count > 0) key.Append(partialKeys.Pop()).Append(value);
+                if (partialKeys is { Count: > 0 }) key.Append(partialKeys.Pop()).Append(value);
                 else { output.Append(value); inBraces = false; }
             }
             else if (c == '{')
             {
-                partialKeys.Push(key.ToString());
+                keyBuilt = true;
+                (partialKeys ??= new()).Push(key.ToString());
                 key.Clear();
             }
             else key.Append(c);
         }
-        return output.ToString();
+        var text = output.ToString();
+        if (output.Capacity > KeptScratchChars) scratchOutput = null;
+        if (key.Capacity > KeptScratchChars) scratchKey = null;
+        return text;
     }
+
+    const int KeptScratchChars = 1024;
 
     /// <summary>
     /// Evaluates one comparison to "true"/"false" or one arithmetic operation to number text;
@@ -119,8 +132,12 @@ public sealed class ExpObject
     }
 
     /// <summary>General format, at most seven significant digits; negative zero reads "0".</summary>
-    public static string NumberText(float value) =>
-        (value == 0 ? 0f : value).ToString("G7", CultureInfo.InvariantCulture);
+    public static string NumberText(float value)
+    {
+        // A whole number of up to seven digits reads the same in G7 as an integer, which formats far faster.
+        if (MathF.Abs(value) < 1e7f && value == MathF.Truncate(value)) return ((int)value).ToString(CultureInfo.InvariantCulture);
+        return value.ToString("G7", CultureInfo.InvariantCulture);
+    }
 
     static (string left, string right) Operands(string text, string op)
     {

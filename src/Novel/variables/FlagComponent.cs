@@ -12,7 +12,7 @@ public class FlagComponent : AbstractComponent
     public override void start()
     {
         var assignment = new ExpObject(param["exp"]);
-        StatusManager.variable.set(assignment.type + "." + assignment.name, assignment.exp);
+        StatusManager.variable.set(assignment.type, assignment.name, assignment.exp);
         gameManager.nextOrder();
     }
 }

@@ -28,9 +28,46 @@ public sealed class Variable
     public void set(string key, string val)
     {
         if (!TrySplitKey(StripBraces(key), out var type, out var name)) return;
+        Store(type, name, val);
+    }
+
+    /// <summary>Sets the variable of a scope and name already split from "scope.name".</summary>
+    public void set(string type, string name, string val)
+    {
+        if (type.AsSpan().IndexOfAny('{', '}') >= 0 || name.AsSpan().IndexOfAny('{', '}') >= 0) set(type + "." + name, val);
+        else Store(type, name, val);
+    }
+
+    void Store(string type, string name, string val)
+    {
         if (!dicVar.TryGetValue(type, out var scope)) dicVar[type] = scope = new ParamMap();
         scope[name] = val;
         if (type == "global") GlobalWriteThrough?.Invoke(name, val);
+    }
+
+    /// <summary>The value of "scope.name" or "scope.name|default"; the characters are read without copying them.</summary>
+    public string get(ReadOnlySpan<char> exp)
+    {
+        if (exp.IndexOfAny('{', '}') >= 0) return get(exp.ToString());
+        int bar = exp.IndexOf('|');
+        var key = bar < 0 ? exp : exp[..bar];
+        int dot = key.IndexOf('.');
+        if (dot < 0) return get(exp.ToString());
+        var afterDot = key[(dot + 1)..];
+        int next = afterDot.IndexOf('.');
+        var type = key[..dot].Trim();
+        var name = (next < 0 ? afterDot : afterDot[..next]).Trim();
+        foreach (var (scopeName, scope) in dicVar)
+            if (type.SequenceEqual(scopeName)) return scope.TryGetValue(name, out var value) ? value : Fallback(exp, bar);
+        return Fallback(exp, bar);
+    }
+
+    static string Fallback(ReadOnlySpan<char> exp, int bar)
+    {
+        if (bar < 0) return Null;
+        var rest = exp[(bar + 1)..];
+        int next = rest.IndexOf('|');
+        return (next < 0 ? rest : rest[..next]).ToString();
     }
 
     public string get(string exp)

@@ -60,13 +60,16 @@ public class SceneInit : Component
             StatusManager.nextTargetName = "";
             gameManager.startTag("[jump file='" + file + "' target='" + label + "' ]");
         }
-        else
-        {
-            ResetMessageSpeed();
-            StatusManager.variable.replaceAll("global", gameManager.globalSetting.globalVar);
-            if (!gameManager.loadScenario(gameManager.getConfig("first_scenario"))) return;
-            gameManager.nextOrder();
-        }
+        else startFirstScenario();
+    }
+
+    /// <summary>A fresh start: the configured typing speed, the settings' globals, and the first scenario from its top.</summary>
+    public void startFirstScenario()
+    {
+        ResetMessageSpeed();
+        StatusManager.variable.replaceAll("global", gameManager.globalSetting.globalVar);
+        if (!gameManager.loadScenario(gameManager.getConfig("first_scenario"))) return;
+        gameManager.nextOrder();
     }
 
     // The story text takes the configured colour, transparent until the window is shown, and size.

@@ -11,6 +11,7 @@ static class TagFamilies
         MessageTags.Register(registry);
         StageTags.Register(registry);
         EventTags.Register(registry);
+        SaveTags.Register(registry);
         return registry;
     }
 }

@@ -38,6 +38,9 @@ public class SceneInit : Component
     {
         NovelSingleton.clearSingleton();
         StatusManager.initScene();
+        // A message still being typed when the old scene went (a jump with scene=new that went on
+        // into text) lost its routine with it; left set, no step of the new scene would run.
+        StatusManager.isMessageShowing = false;
         DevLog.Log("GameStart");
         gameManager = NovelSingleton.GameManager;
         gameView = NovelSingleton.GameView;

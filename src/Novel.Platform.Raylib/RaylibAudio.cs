@@ -4,7 +4,7 @@ using RL = Raylib_cs.Raylib;
 namespace Novel.Platform.Raylib;
 
 /// <summary>
-/// Sound through raylib's audio device: long clips stream as music, short ones load whole.
+/// Sound through raylib's audio device: music and long clips stream from disk, short ones load whole.
 /// Without a device, or for a file raylib cannot read, voices keep time silently.
 /// </summary>
 public sealed class RaylibAudio : IAudioOutput, IDisposable
@@ -32,18 +32,18 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         recorder ??= new AudioLevelRecorder(path);
     }
 
-    public IAudioVoice CreateVoice(string filePath, float lengthSeconds)
+    public IAudioVoice CreateVoice(string filePath, float lengthSeconds, bool streamed)
     {
-        IUpdatingVoice voice = DeviceReady ? Open(filePath, lengthSeconds) : new SilentVoice(lengthSeconds);
+        IUpdatingVoice voice = DeviceReady ? Open(filePath, lengthSeconds, streamed) : new SilentVoice(lengthSeconds);
         voices.Add(voice);
         return voice;
     }
 
     /// <summary>A file that failed to decode is reported once and not tried again.</summary>
-    IUpdatingVoice Open(string filePath, float lengthSeconds)
+    IUpdatingVoice Open(string filePath, float lengthSeconds, bool streamed)
     {
         if (undecodable.Contains(filePath)) return new SilentVoice(lengthSeconds);
-        IUpdatingVoice? voice = lengthSeconds > StreamAboveSeconds ? MusicVoice.Open(filePath) : SoundVoice.Open(filePath);
+        IUpdatingVoice? voice = streamed || lengthSeconds > StreamAboveSeconds ? MusicVoice.Open(filePath) : SoundVoice.Open(filePath);
         if (voice != null) return voice;
         undecodable.Add(filePath);
         DevLog.Error($"the sound {filePath} could not be decoded; it plays silently");

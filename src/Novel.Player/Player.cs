@@ -15,7 +15,7 @@ public static class Player
     {
         try
         {
-            var game = GameFolder.Load(GameDirectory(options));
+            var game = GameFolder.Load(GameLocator.Resolve(options.GameDirectory));
             var script = options.InputScript == null ? [] : InputScript.Load(options.InputScript);
             // Kept open through the run: closing it before the window connects could reset the X server under it.
             using var display = options.Headless ? null : DisplayConnection.Open();
@@ -33,17 +33,13 @@ public static class Player
         }
     }
 
-    static string GameDirectory(PlayerOptions options) =>
-        options.GameDirectory
-        ?? GameLocator.FindDemo(AppContext.BaseDirectory, Environment.CurrentDirectory)
-        ?? throw new GameFolderException($"no GAME_DIR given and no {GameLocator.DemoRelative} found");
-
     /// <summary>The game loop; runs on the large-stack thread, which also owns the window.</summary>
     static int Play(GameFolder game, IReadOnlyList<InputCommand> script, PlayerOptions options)
     {
         var (width, height) = options.Size ?? (game.WindowWidth, game.WindowHeight);
         using var backend = options.Headless ? new HeadlessBackend(width, height) : OpenWindow(game, width, height);
         if (options.StorageDirectory != null) Storage.Folder = Path.GetFullPath(options.StorageDirectory);
+        LineCoverage.Recorder = options.CoverageFile == null ? null : new LineCoverage();
         var engine = new Engine(backend, game);
         if (!options.Headless) Device.UrlOpener = DesktopUrlOpener.Open;
         var runner = new ScriptRunner(engine, options.InputScript ?? "", options.Seconds);
@@ -60,6 +56,7 @@ public static class Player
             exit = Failure;
         }
         if (options.DumpFile != null) StateDump.Write(options.DumpFile);
+        if (options.CoverageFile != null) File.WriteAllLines(options.CoverageFile, LineCoverage.Recorder!.Lines());
         return exit;
     }
 

@@ -23,6 +23,7 @@ public static partial class PlayerCommand
     static readonly Option<string?> Storage = new("--storage") { Description = "The per-app storage folder", HelpName = "DIR" };
     static readonly Option<string?> Log = new("--log") { Description = "Also write the developer log to FILE", HelpName = "FILE" };
     static readonly Option<string?> Dump = new("--dump") { Description = "Write the state as JSON when the run ends", HelpName = "FILE" };
+    static readonly Option<string?> Coverage = new("--coverage") { Description = "Write which scenario lines ran when the run ends", HelpName = "FILE" };
 
     static readonly Option<double?> Seconds = new("--seconds")
     {
@@ -43,7 +44,12 @@ public static partial class PlayerCommand
     {
         var root = new RootCommand("Plays a visual novel game folder in a window, or headless.")
         {
-            Game, Headless, Input, Storage, Log, Dump, Seconds, Size,
+            Game, Headless, Input, Storage, Log, Dump, Coverage, Seconds, Size,
+            CheckCommand.Create(),
+            TestCommand.Create(),
+            BuildCommand.Create(),
+            NewCommand.Create(),
+            TagsCommand.Create(),
         };
         root.SetAction(result => run(ToOptions(result)));
         return root;
@@ -57,6 +63,7 @@ public static partial class PlayerCommand
         StorageDirectory = result.GetValue(Storage),
         LogFile = result.GetValue(Log),
         DumpFile = result.GetValue(Dump),
+        CoverageFile = result.GetValue(Coverage),
         Seconds = result.GetValue(Seconds),
         Size = result.GetValue(Size),
     };

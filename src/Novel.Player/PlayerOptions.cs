@@ -9,6 +9,7 @@ public sealed record PlayerOptions
     public string? StorageDirectory { get; init; }
     public string? LogFile { get; init; }
     public string? DumpFile { get; init; }
+    public string? CoverageFile { get; init; }
     public double? Seconds { get; init; }
     public (int Width, int Height)? Size { get; init; }
 }

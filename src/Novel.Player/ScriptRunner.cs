@@ -8,8 +8,8 @@ namespace Novel.Player;
 /// </summary>
 public sealed class ScriptRunner(Engine engine, string scriptName, double? endSeconds)
 {
-    /// <summary>Where `tap` without a point presses: a corner pixel, away from the stage's objects.</summary>
-    public static readonly (float X, float Y) EmptyPoint = (1, 1);
+    /// <summary>Where `tap` without a point presses: the picture's top-left pixel, away from the stage's objects and inside the bars.</summary>
+    public static (float X, float Y) EmptyPoint => (ScreenFit.PixelRect.X + 1, ScreenFit.PixelRect.Y + 1);
 
     readonly double start = Time.Now;
     bool quit;

@@ -21,6 +21,7 @@ public abstract class EngineTest : IDisposable
         NovelSingleton.clearSingleton();
         SceneManager.ActiveScene = null;
         SceneManager.TakePendingLoad();
+        ScreenFit.Aspect = new(4, 3);
         Variable.GlobalWriteThrough = null;
         Resources.Root = FixtureGame;
         sink = DevLog.AddSink(Log.Add);

@@ -16,9 +16,9 @@ public static class Resources
     }
 
     static readonly string[] TextExtensions = [".txt", ".json", ".ks", ""];
-    static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg"];
-    static readonly string[] SoundExtensions = [".ogg", ".wav", ".mp3"];
-    static readonly string[] TemplateExtensions = [".json", ".prefab"];
+    public static readonly IReadOnlyList<string> PictureExtensions = [".png", ".jpg", ".jpeg"];
+    public static readonly IReadOnlyList<string> SoundExtensions = [".ogg", ".wav", ".mp3"];
+    public static readonly IReadOnlyList<string> TemplateExtensions = [".json", ".prefab"];
     static readonly string[] ClipExtensions = [".anim", ".json"];
     static readonly string[] ModelExtensions = [".glb", ".gltf"];
 
@@ -58,14 +58,14 @@ public static class Resources
     /// <summary>The whole picture as a sprite with a centred pivot at 100 pixels per unit.</summary>
     public static Sprite? LoadSprite(string path) => LoadTexture(path) is { } t ? Sprite.Whole(t) : null;
 
-    /// <summary>An OGG, WAV or MP3 sound with its length.</summary>
+    /// <summary>An OGG, WAV or MP3 sound with its length; none for a file that is no such sound (reported once).</summary>
     public static AudioClip? LoadAudioClip(string path) => Cached(sounds, path, () =>
     {
         var file = FindFile(path, SoundExtensions);
         if (file is null) { ReportMissing("sound", path); return null; }
-        var length = SoundLength.Of(file);
-        if (length is null) DevLog.Error($"sound {path} cannot be read; it plays as silence of no length");
-        return new AudioClip(path, file, length ?? 0);
+        if (SoundLength.Of(file) is { } length) return new AudioClip(path, file, length);
+        DevLog.Error($"the sound {RelativeName(file)} could not be decoded; it plays silently");
+        return null;
     });
 
     /// <summary>A template (an object tree in JSON) kept outside any scene; copy it with Instantiate.</summary>

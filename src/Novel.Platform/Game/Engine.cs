@@ -21,6 +21,7 @@ public sealed class Engine
         Storage.UseDefaultFor(game.Title);
         SortingLayers.Set(game.SortingLayers);
         Canvas.DefaultReferenceResolution = game.CanvasReferenceSize;
+        ScreenFit.Aspect = game.DesignAspect;
         Graphics.Textures = backend.Textures;
         Graphics.Fonts = backend.Fonts;
         AudioSystem.Output = backend.Audio;
@@ -68,7 +69,14 @@ public sealed class Engine
         Backend.PollInput(input);
         inject?.Invoke(input);
         UpdateScreen();
-        if (Ads.CoversScreen) input.PointerReleased = input.PointerPressed = false;
+        if (Ads.CoversScreen)
+        {
+            Ads.TakePointer(input);
+            input.PointerReleased = input.PointerPressed = false;
+        }
+        // A tap in a bar around the picture reaches nothing.
+        if (!ScreenFit.Contains(new Vector2(input.PointerPosition.X, input.PointerPosition.Y)))
+            input.PointerReleased = input.PointerPressed = false;
         Input.Set(input);
         if (input.FocusChanged is { } focused) ForEachComponent(c => Lifecycle.Call(c, "OnApplicationPause", () => c.OnApplicationPause(!focused)));
 
@@ -160,6 +168,7 @@ public sealed class Engine
         {
             SceneManager.ActiveScene?.Unload();
             InputField.Focused = null;
+            ScreenFit.Aspect = Game.DesignAspect;
             var scene = new Scene(name);
             SceneManager.ActiveScene = scene;
             SceneReader.ReadScene(doc, relative, scene);

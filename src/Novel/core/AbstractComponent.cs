@@ -73,6 +73,9 @@ public abstract class AbstractComponent
     public string tagName = "";
 
     protected Tag tag = null!;
+
+    /// <summary>The tag text this component was made from, as written.</summary>
+    internal Tag Source => tag;
     /// <summary>
     /// Callback bound to this component's own (most derived) <see cref="finishAnimation"/>; made on
     /// each use (callbacks of the same component compare equal), so components carry no field for it.

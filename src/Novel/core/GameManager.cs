@@ -34,6 +34,8 @@ public class GameManager
     public bool enableGameStart = true;
     public SceneInit? scene;
     public ZarvoSetting? zarvoSetting;
+    /// <summary>The scene's parts the service and ad tags drive, each missing one reported once.</summary>
+    public readonly SceneParts sceneParts = new();
     int currentComponentIndex;
 
     int orderDepth;
@@ -142,6 +144,7 @@ public class GameManager
                 nextOrder();
                 return;
             }
+            LineCoverage.Recorder?.Ran(StatusManager.currentScenario, component.line_num);
             component.calcVariable();
             component.validate();
             if (ShowLogOn()) DevLog.Log(LogLine(component));

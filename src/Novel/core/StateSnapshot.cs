@@ -18,7 +18,7 @@ public static class StateSnapshot
         ["flags"] = Flags(),
         ["images"] = Images(),
         ["visible"] = Visible(),
-        ["audio"] = new JsonArray(),
+        ["audio"] = Audio(),
         ["events"] = Events(),
     };
 
@@ -52,6 +52,18 @@ public static class StateSnapshot
         }
         return scopes;
     }
+
+    // Each audio object, in the order they were made: what it plays and how it sounds now.
+    static JsonArray Audio() =>
+        new((NovelSingleton.HasGameManager ? NovelSingleton.GameManager.audioManager.arrayAudio : [])
+            .Select(a => (JsonNode?)new JsonObject
+            {
+                ["path"] = a.file,
+                ["type"] = a.audioType.ToString(),
+                ["playing"] = a.audioSource.IsPlaying,
+                ["volume"] = a.audioSource.Volume,
+                ["loop"] = a.audioSource.Loop,
+            }).ToArray());
 
     // Object name to where its click event goes.
     static JsonObject Events()

@@ -11,6 +11,9 @@ static class TagFamilies
         MessageTags.Register(registry);
         StageTags.Register(registry);
         EventTags.Register(registry);
+        AudioTags.Register(registry);
+        ServiceTags.Register(registry);
+        AdTags.Register(registry);
         SaveTags.Register(registry);
         return registry;
     }

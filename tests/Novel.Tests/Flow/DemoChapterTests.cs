@@ -4,7 +4,7 @@ namespace Novel.Tests;
 
 public class DemoChapterTests : EngineTest
 {
-    static string DemoGame()
+    internal static string DemoGame()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

@@ -122,4 +122,24 @@ public class SaveRoundTripTests : SaveTest
 
         Assert.Equal("FF8000", ColorX.RGBToHex(PlayerGame.MessageText.Color));
     }
+
+    [Theory]
+    [InlineData("[playbgm storage=theme time=0 wait=false]", "theme")]
+    [InlineData("", "")]
+    public void A_load_restarts_the_music_of_the_save_and_none_for_a_save_made_in_silence(string music, string restarted)
+    {
+        using var folder = new TestGameFolder(Fixture);
+        Directory.CreateDirectory(Path.Combine(folder.Path, "novel/data/bgm"));
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "fixtures", "sounds", "theme.wav"), Path.Combine(folder.Path, "novel/data/bgm/theme.wav"));
+        var game = StartIn(folder.Path, ("main", Script(music, "[savesnap]", "here[l]", "[stopbgm time=0]", "there[l]", "[load name=savesnap]")));
+        game.Tap();
+        Assert.Equal("", StatusManager.currentPlayBgm);
+        game.Tap();
+
+        Assert.Equal("here", PlayerGame.Message);
+        Assert.Equal(restarted, StatusManager.currentPlayBgm);
+        var playing = NovelSingleton.GameManager.audioManager.dicBgm.Values.Where(bgm => bgm.audioSource.IsPlaying).Select(bgm => bgm.file);
+        Assert.Equal(restarted == "" ? [] : [GameSetting.PATH_AUDIO_BGM + restarted], playing);
+        Assert.Empty(ErrorLines);
+    }
 }

@@ -6,15 +6,18 @@ namespace Novel.Tests;
 /// </summary>
 public abstract class SaveTest : ScenarioTest, IDisposable
 {
-    static readonly string Fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "events");
+    protected static readonly string Fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "events");
 
     PlayerGame? game;
 
     /// <summary>Starts the game with these scenario files ("main" first) and runs it until the story waits.</summary>
-    protected PlayerGame Start(params (string Name, string Text)[] scenarios)
+    protected PlayerGame Start(params (string Name, string Text)[] scenarios) => StartIn(Fixture, scenarios);
+
+    /// <summary>As <see cref="Start"/>, in a copy of another game folder.</summary>
+    protected PlayerGame StartIn(string folder, params (string Name, string Text)[] scenarios)
     {
         game?.Dispose();
-        game = new PlayerGame(Fixture, scenarios);
+        game = new PlayerGame(folder, scenarios);
         game.Idle();
         return game;
     }

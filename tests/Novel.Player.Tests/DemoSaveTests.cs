@@ -60,4 +60,18 @@ public class DemoSaveTests
         Assert.Equal("chapter_flow", (string?)continued["currentScenario"]);
         Assert.DoesNotContain("continue", Images(continued));
     }
+
+    [Fact]
+    public void Without_storage_the_saves_go_to_the_users_data_folder_under_the_games_title()
+    {
+        var folder = Fixtures.Scratch();
+        var input = Fixtures.Write(folder, "in.txt", "idle 2\nquit\n");
+        var data = Path.Combine(folder, "data");
+        var run = NovelProcess.Run([Demo, "--headless", "--input", input], withDisplay: false,
+            new Dictionary<string, string?> { ["XDG_DATA_HOME"] = data }, workingDirectory: folder);
+
+        Assert.True(run.ExitCode == 0, $"novel ended with {run.ExitCode}: {run.Errors}");
+        Assert.Equal("{\"globalVar\":{}}", File.ReadAllText(Path.Combine(data, "novel", "Novel Demo", "novel", "setting.dat")));
+        Assert.Equal([Path.Combine(data, "novel")], Directory.GetDirectories(data));
+    }
 }

@@ -15,18 +15,17 @@ static class SaveRecordReader
     public static SaveObject ReadSlot(byte[] bytes) => Read(bytes, Slot);
 
     public static SaveGlobalObject ReadSettings(byte[] bytes) => Read(bytes, (ref Utf8JsonReader r) =>
-    {
-        var settings = new SaveGlobalObject();
-        Begin(ref r, JsonTokenType.StartObject);
-        while (NextMember(ref r, out var name))
+        Fields(ref r, new SaveGlobalObject(), static (ref Utf8JsonReader t, SaveGlobalObject settings, string name) =>
         {
-            if (name == "globalVar") settings.globalVar = StringsOrNull(ref r)!;
-            else r.Skip();
-        }
-        return settings;
-    });
+            if (name != "globalVar") return false;
+            settings.globalVar = StringsOrNull(ref t)!;
+            return true;
+        }));
 
     delegate T Part<T>(ref Utf8JsonReader r);
+
+    /// <summary>Reads the member of that name into the record; false for a member the record has no field for.</summary>
+    delegate bool Field<T>(ref Utf8JsonReader r, T record, string name);
 
     static T Read<T>(byte[] bytes, Part<T> part)
     {
@@ -46,161 +45,132 @@ static class SaveRecordReader
         }
     }
 
-    static SaveObject Slot(ref Utf8JsonReader r)
+    // An object read member by member into the record; members it has no field for are skipped.
+    static T Fields<T>(ref Utf8JsonReader r, T record, Field<T> field)
     {
-        var save = new SaveObject();
         Begin(ref r, JsonTokenType.StartObject);
         while (NextMember(ref r, out var name))
-        {
-            switch (name)
-            {
-                case "currentFile": save.currentFile = Text(ref r); break;
-                case "currentIndex": save.currentIndex = Number(ref r); break;
-                case "name": save.name = Text(ref r); break;
-                case "title": save.title = Text(ref r); break;
-                case "description": save.description = Text(ref r); break;
-                case "date": save.date = Text(ref r); break;
-                case "currentMessage": save.currentMessage = Text(ref r); break;
-                case "visibleMessageFrame": save.visibleMessageFrame = Bool(ref r); break;
-                case "enableNextOrder": save.enableNextOrder = Bool(ref r); break;
-                case "enableEventClick": save.enableEventClick = Bool(ref r); break;
-                case "enableClickOrder": save.enableClickOrder = Bool(ref r); break;
-                case "currentPlayBgm": save.currentPlayBgm = Text(ref r); break;
-                case "isEventStop": save.isEventStop = Bool(ref r); break;
-                case "cap_img_file": save.cap_img_file = Text(ref r); break;
-                case "dicImage": save.dicImage = OrNull(ref r, Images); break;
-                case "dicTag": save.dicTag = OrNull(ref r, (ref Utf8JsonReader t) => Map(ref t, Images)); break;
-                case "dicEvent": save.dicEvent = OrNull(ref r, (ref Utf8JsonReader t) => Map(ref t, Event)); break;
-                case "scenarioManager": save.scenarioManager = OrNull(ref r, Scenarios); break;
-                case "logManager": save.logManager = OrNull(ref r, Backlog); break;
-                case "variable": save.variable = OrNull(ref r, Variables); break;
-                default: r.Skip(); break;
-            }
-        }
-        return save;
+            if (!field(ref r, record, name)) r.Skip();
+        return record;
     }
 
-    static OrderedDictionary<string, Image> Images(ref Utf8JsonReader r) => Map(ref r, (ref Utf8JsonReader t) =>
+    static SaveObject Slot(ref Utf8JsonReader r) => Fields(ref r, new SaveObject(), static (ref Utf8JsonReader t, SaveObject save, string name) =>
     {
-        var image = new Image();
-        Begin(ref t, JsonTokenType.StartObject);
-        while (NextMember(ref t, out var name))
+        switch (name)
         {
-            if (name == "dicSave") image.dicSave = StringsOrNull(ref t) ?? new();
-            else if (name == "dicFace") image.dicFace = new(StringsOrNull(ref t) ?? new());
-            else t.Skip();
+            case "currentFile": save.currentFile = Text(ref t); break;
+            case "currentIndex": save.currentIndex = Number(ref t); break;
+            case "name": save.name = Text(ref t); break;
+            case "title": save.title = Text(ref t); break;
+            case "description": save.description = Text(ref t); break;
+            case "date": save.date = Text(ref t); break;
+            case "currentMessage": save.currentMessage = Text(ref t); break;
+            case "visibleMessageFrame": save.visibleMessageFrame = Bool(ref t); break;
+            case "enableNextOrder": save.enableNextOrder = Bool(ref t); break;
+            case "enableEventClick": save.enableEventClick = Bool(ref t); break;
+            case "enableClickOrder": save.enableClickOrder = Bool(ref t); break;
+            case "currentPlayBgm": save.currentPlayBgm = Text(ref t); break;
+            case "isEventStop": save.isEventStop = Bool(ref t); break;
+            case "cap_img_file": save.cap_img_file = Text(ref t); break;
+            case "dicImage": save.dicImage = OrNull(ref t, Images); break;
+            case "dicTag": save.dicTag = OrNull(ref t, (ref Utf8JsonReader g) => Map(ref g, Images)); break;
+            case "dicEvent": save.dicEvent = OrNull(ref t, (ref Utf8JsonReader e) => Map(ref e, Event)); break;
+            case "scenarioManager": save.scenarioManager = OrNull(ref t, Scenarios); break;
+            case "logManager": save.logManager = OrNull(ref t, Backlog); break;
+            case "variable": save.variable = OrNull(ref t, Variables); break;
+            default: return false;
         }
-        return image;
+        return true;
     });
 
-    static EventObject Event(ref Utf8JsonReader r)
-    {
-        var evt = new EventObject();
-        Begin(ref r, JsonTokenType.StartObject);
-        while (NextMember(ref r, out var name))
+    static OrderedDictionary<string, Image> Images(ref Utf8JsonReader r) => Map(ref r, (ref Utf8JsonReader t) =>
+        Fields(ref t, new Image(), static (ref Utf8JsonReader f, Image image, string name) =>
         {
             switch (name)
             {
-                case "param": evt.param = StringsOrNull(ref r) ?? new(); break;
-                case "name": evt.name = Text(ref r) ?? ""; break;
-                case "file": evt.file = Text(ref r) ?? ""; break;
-                case "target": evt.target = Text(ref r) ?? ""; break;
-                case "act": evt.act = Text(ref r) ?? ""; break;
-                default: r.Skip(); break;
+                case "dicSave": image.dicSave = StringsOrNull(ref f) ?? new(); break;
+                case "dicFace": image.dicFace = new(StringsOrNull(ref f) ?? new()); break;
+                default: return false;
             }
-        }
-        return evt;
-    }
+            return true;
+        }));
 
-    static ScenarioManager Scenarios(ref Utf8JsonReader r)
+    static EventObject Event(ref Utf8JsonReader r) => Fields(ref r, new EventObject(), static (ref Utf8JsonReader t, EventObject evt, string name) =>
     {
-        var scenarios = new ScenarioManager();
-        Begin(ref r, JsonTokenType.StartObject);
-        while (NextMember(ref r, out var name))
+        switch (name)
         {
-            switch (name)
-            {
-                case "dicMacro": scenarios.dicMacro = OrNull(ref r, (ref Utf8JsonReader t) => Map(ref t, Macro)) ?? new(); break;
-                case "qStack": scenarios.qStack = OrNull(ref r, (ref Utf8JsonReader t) => List(ref t, Frame)) ?? new(); break;
-                case "ifStack": scenarios.ifStack = OrNull(ref r, (ref Utf8JsonReader t) => List(ref t, Block)) ?? new(); break;
-                case "ifNum": scenarios.ifNum = Number(ref r); break;
-                case "macroNum": scenarios.macroNum = Number(ref r); break;
-                default: r.Skip(); break;
-            }
+            case "param": evt.param = StringsOrNull(ref t) ?? new(); break;
+            case "name": evt.name = Text(ref t) ?? ""; break;
+            case "file": evt.file = Text(ref t) ?? ""; break;
+            case "target": evt.target = Text(ref t) ?? ""; break;
+            case "act": evt.act = Text(ref t) ?? ""; break;
+            default: return false;
         }
-        return scenarios;
-    }
+        return true;
+    });
 
-    static Macro Macro(ref Utf8JsonReader r)
+    static ScenarioManager Scenarios(ref Utf8JsonReader r) => Fields(ref r, new ScenarioManager(), static (ref Utf8JsonReader t, ScenarioManager scenarios, string name) =>
     {
-        var macro = new Macro();
-        Begin(ref r, JsonTokenType.StartObject);
-        while (NextMember(ref r, out var name))
+        switch (name)
         {
-            switch (name)
-            {
-                case "name": macro.name = Text(ref r) ?? ""; break;
-                case "file_name": macro.file_name = Text(ref r) ?? ""; break;
-                case "index": macro.index = Number(ref r); break;
-                default: r.Skip(); break;
-            }
+            case "dicMacro": scenarios.dicMacro = OrNull(ref t, (ref Utf8JsonReader m) => Map(ref m, Macro)) ?? new(); break;
+            case "qStack": scenarios.qStack = OrNull(ref t, (ref Utf8JsonReader q) => List(ref q, Frame)) ?? new(); break;
+            case "ifStack": scenarios.ifStack = OrNull(ref t, (ref Utf8JsonReader i) => List(ref i, Block)) ?? new(); break;
+            case "ifNum": scenarios.ifNum = Number(ref t); break;
+            case "macroNum": scenarios.macroNum = Number(ref t); break;
+            default: return false;
         }
-        return macro;
-    }
+        return true;
+    });
 
-    static CallStack Frame(ref Utf8JsonReader r)
+    static Macro Macro(ref Utf8JsonReader r) => Fields(ref r, new Macro(), static (ref Utf8JsonReader t, Macro macro, string name) =>
     {
-        var frame = new CallStack();
-        Begin(ref r, JsonTokenType.StartObject);
-        while (NextMember(ref r, out var name))
+        switch (name)
         {
-            switch (name)
-            {
-                case "dicVar": frame.dicVar = StringsOrNull(ref r) ?? new(); break;
-                case "scenarioNname": frame.scenarioNname = Text(ref r) ?? ""; break;
-                case "index": frame.index = Number(ref r); break;
-                default: r.Skip(); break;
-            }
+            case "name": macro.name = Text(ref t) ?? ""; break;
+            case "file_name": macro.file_name = Text(ref t) ?? ""; break;
+            case "index": macro.index = Number(ref t); break;
+            default: return false;
         }
-        return frame;
-    }
+        return true;
+    });
 
-    static IfStack Block(ref Utf8JsonReader r)
+    static CallStack Frame(ref Utf8JsonReader r) => Fields(ref r, new CallStack(), static (ref Utf8JsonReader t, CallStack frame, string name) =>
     {
-        var block = new IfStack();
-        Begin(ref r, JsonTokenType.StartObject);
-        while (NextMember(ref r, out var name))
+        switch (name)
         {
-            if (name == "isIfProcess") block.isIfProcess = Bool(ref r);
-            else r.Skip();
+            case "dicVar": frame.dicVar = StringsOrNull(ref t) ?? new(); break;
+            case "scenarioNname": frame.scenarioNname = Text(ref t) ?? ""; break;
+            case "index": frame.index = Number(ref t); break;
+            default: return false;
         }
-        return block;
-    }
+        return true;
+    });
 
-    static LogManager Backlog(ref Utf8JsonReader r)
+    static IfStack Block(ref Utf8JsonReader r) => Fields(ref r, new IfStack(), static (ref Utf8JsonReader t, IfStack block, string name) =>
     {
-        var backlog = new LogManager();
-        Begin(ref r, JsonTokenType.StartObject);
-        while (NextMember(ref r, out var name))
-        {
-            if (name == "arrLog") backlog.arrLog = OrNull(ref r, (ref Utf8JsonReader t) => List(ref t, (ref Utf8JsonReader e) => Text(ref e) ?? "")) ?? new();
-            else if (name == "lognum") backlog.lognum = Number(ref r);
-            else r.Skip();
-        }
-        return backlog;
-    }
+        if (name != "isIfProcess") return false;
+        block.isIfProcess = Bool(ref t);
+        return true;
+    });
 
-    static Variable Variables(ref Utf8JsonReader r)
+    static LogManager Backlog(ref Utf8JsonReader r) => Fields(ref r, new LogManager(), static (ref Utf8JsonReader t, LogManager backlog, string name) =>
     {
-        var variable = new Variable();
-        Begin(ref r, JsonTokenType.StartObject);
-        while (NextMember(ref r, out var name))
+        switch (name)
         {
-            if (name == "dicVar") variable.dicVar = OrNull(ref r, (ref Utf8JsonReader t) => Map(ref t, (ref Utf8JsonReader s) => StringsOrNull(ref s) ?? new())) ?? new();
-            else r.Skip();
+            case "arrLog": backlog.arrLog = OrNull(ref t, (ref Utf8JsonReader a) => List(ref a, (ref Utf8JsonReader e) => Text(ref e) ?? "")) ?? new(); break;
+            case "lognum": backlog.lognum = Number(ref t); break;
+            default: return false;
         }
-        return variable;
-    }
+        return true;
+    });
+
+    static Variable Variables(ref Utf8JsonReader r) => Fields(ref r, new Variable(), static (ref Utf8JsonReader t, Variable variable, string name) =>
+    {
+        if (name != "dicVar") return false;
+        variable.dicVar = OrNull(ref t, (ref Utf8JsonReader d) => Map(ref d, (ref Utf8JsonReader s) => StringsOrNull(ref s) ?? new())) ?? new();
+        return true;
+    });
 
     static ParamMap? StringsOrNull(ref Utf8JsonReader r)
     {

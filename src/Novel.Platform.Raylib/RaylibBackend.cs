@@ -71,6 +71,7 @@ public sealed class RaylibBackend : IBackend
         touchesBefore = touches;
         var pointer = RL.GetMousePosition();
         input.PointerPosition = (pointer.X, pointer.Y);
+        input.WheelDelta = RL.GetMouseWheelMove();
 
         foreach (var (name, key) in KeyNames.Keys)
         {

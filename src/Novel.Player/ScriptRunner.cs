@@ -11,8 +11,15 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
     /// <summary>Where `tap` without a point presses: the picture's top-left pixel, away from the stage's objects and inside the bars.</summary>
     public static (float X, float Y) EmptyPoint => (ScreenFit.PixelRect.X + 1, ScreenFit.PixelRect.Y + 1);
 
+    /// <summary>Frames a drag takes to move from its start to its end.</summary>
+    public const int DragSteps = 10;
+
     readonly double start = Time.Now;
     bool quit;
+
+    // Where the script last put the pointer: it stays there, as a finger or mouse would, also in a window
+    // whose real mouse is elsewhere, so that the tap routine's later look at the pointer finds the same point.
+    (float X, float Y)? pointer;
 
     double Elapsed => Time.Now - start;
 
@@ -22,7 +29,13 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
     bool Frame(Action<InputFrame>? inject = null)
     {
         if (Ended) return false;
-        engine.RunFrame(inject);
+        engine.RunFrame(input =>
+        {
+            if (pointer is { } point) input.PointerPosition = point;
+            var before = input.PointerPosition;
+            inject?.Invoke(input);
+            if (input.PointerPosition != before) pointer = input.PointerPosition;
+        });
         return !Ended;
     }
 
@@ -66,6 +79,16 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
             case PressCommand press:
                 Tap(PointOf(press));
                 break;
+            case WheelCommand wheel:
+                Frame(input =>
+                {
+                    if (wheel.Point is { } point) input.PointerPosition = point;
+                    input.WheelDelta = wheel.Notches;
+                });
+                break;
+            case DragCommand drag:
+                Drag(drag.From, drag.To);
+                break;
             case KeyCommand key:
                 Frame(input => { input.KeysPressed.Add(key.Key); input.KeysDown.Add(key.Key); });
                 break;
@@ -101,6 +124,19 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
     {
         if (!Frame(input => { input.PointerPressed = true; input.PointerDown = true; input.PointerPosition = point; })) return;
         Frame(input => { input.PointerReleased = true; input.PointerDown = false; input.PointerPosition = point; });
+    }
+
+    /// <summary>Press at the start, move there with the pointer down in even steps, one frame each, release at the end.</summary>
+    void Drag((float X, float Y) from, (float X, float Y) to)
+    {
+        if (!Frame(input => { input.PointerPressed = true; input.PointerDown = true; input.PointerPosition = from; })) return;
+        for (var step = 1; step <= DragSteps; step++)
+        {
+            var t = step / (float)DragSteps;
+            var point = (from.X + (to.X - from.X) * t, from.Y + (to.Y - from.Y) * t);
+            if (!Frame(input => { input.PointerDown = true; input.PointerPosition = point; })) return;
+        }
+        Frame(input => { input.PointerReleased = true; input.PointerDown = false; input.PointerPosition = to; });
     }
 
     (float X, float Y) PointOf(PressCommand press)

@@ -2,9 +2,12 @@ using System.Numerics;
 
 namespace Novel.Platform;
 
-/// <summary>This frame's input: the primary pointer (first touch or left mouse button), keys and typed text.</summary>
+/// <summary>This frame's input: the primary pointer (first touch or left mouse button), the mouse wheel, keys and typed text.</summary>
 public static class Input
 {
+    /// <summary>Screen pixels one notch of the wheel scrolls a scroll view.</summary>
+    public const float WheelPixels = 40;
+
     static InputFrame frame = new();
 
     internal static void Set(InputFrame input) => frame = input;
@@ -16,6 +19,9 @@ public static class Input
 
     /// <summary>Pointer position in screen pixels from the top-left corner.</summary>
     public static Vector2 PointerPosition => new(frame.PointerPosition.X, frame.PointerPosition.Y);
+
+    /// <summary>Notches the wheel turned this frame; positive scrolls up.</summary>
+    public static float WheelDelta => frame.WheelDelta;
 
     public static bool GetKeyDown(string key) => frame.KeysPressed.Contains(key);
     public static bool GetKey(string key) => frame.KeysDown.Contains(key);

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Novel.Platform;
 
 /// <summary>
-/// Runs a game on a backend, one frame at a time: input, the pointer on user-interface controls,
-/// components' Update, due routines, tweens and clips, OnGUI, ad events, drawing, sound, then a
+/// Runs a game on a backend, one frame at a time: input, the pointer on user-interface controls
+/// (else on the collider under it), components' Update, due routines, tweens and clips, OnGUI, ad events, drawing, sound, then a
 /// pending scene load and the wait for the next frame.
 /// </summary>
 public sealed class Engine
@@ -80,7 +80,7 @@ public sealed class Engine
         Input.Set(input);
         if (input.FocusChanged is { } focused) ForEachComponent(c => Lifecycle.Call(c, "OnApplicationPause", () => c.OnApplicationPause(!focused)));
 
-        UiPointer.Dispatch(SceneManager.ActiveScene);
+        if (!UiPointer.Dispatch(SceneManager.ActiveScene)) ColliderPress.Dispatch();
         if (InputField.Focused is { } field && field.IsActiveAndEnabled) Lifecycle.Call(field, "TakeInput", field.TakeInput);
 
         ForEachComponent(c =>

@@ -5,8 +5,8 @@ namespace Novel.Platform;
 /// <summary>
 /// Builds a frame's draw list from the scene: cameras by depth (each clears its viewport and draws
 /// the sprites and particles its culling mask sees, by sorting layer, order, then farther z first,
-/// then scene order, and then its models), the canvases by sorting order in scene order, then the immediate-mode GUI
-/// and the ad overlays.
+/// then scene order, and then its models), the canvases by sorting order in scene order (inside a
+/// scroll view only the elements its viewport shows), then the immediate-mode GUI and the ad overlays.
 /// </summary>
 public sealed class FrameBuilder
 {
@@ -117,7 +117,8 @@ public sealed class FrameBuilder
         if (!obj.ActiveInHierarchy) return;
         if (obj.GetComponent<VerticalLayout>() is { Enabled: true } layout) layout.Arrange();
         var rect = UiGeometry.ScreenRect(obj);
-        if (rect is { } r)
+        // Inside a scroll view only what its viewport shows is drawn.
+        if (rect is { } r && (clip is not { } seen || Overlaps(r, seen)))
         {
             foreach (var component in obj.Components)
             {
@@ -130,14 +131,14 @@ public sealed class FrameBuilder
                         else if (!image.PictureMissing) list.Add(new FillCommand(r, image.Color));
                         break;
                     case UiText text:
-                        Paint(list, text.Text, text.Color, text.FontSize * scale, text.Anchor, r, text.WordWrap, text.LineSpacing, text.Layout);
+                        Paint(list, text.Text, text.Color, text.FontSize * scale, text.Anchor, r, text.WordWrap, text.LineSpacing, text.Layout, clip);
                         break;
                     case InputField field:
                         if (field.BackgroundColor.A > 0) list.Add(new FillCommand(r, field.BackgroundColor));
                         if (field.TextComponent != null) break;
                         var shown = field.Text.Length > 0 ? field.Text + (field.IsFocused ? "|" : "") : field.Placeholder;
                         var color = field.Text.Length > 0 ? field.TextColor : field.PlaceholderColor;
-                        Paint(list, shown, color, field.FontSize * scale, TextAnchor.MiddleLeft, r with { X = r.X + 4, Width = r.Width - 8 }, false, 1, null);
+                        Paint(list, shown, color, field.FontSize * scale, TextAnchor.MiddleLeft, r with { X = r.X + 4, Width = r.Width - 8 }, false, 1, null, clip);
                         break;
                 }
             }
@@ -154,10 +155,10 @@ public sealed class FrameBuilder
     }
 
     static void Paint(DrawList list, string text, Rgba color, float fontSize, TextAnchor anchor, PixelRect rect, bool wrap,
-        float spacing, TextLayoutCache? cache)
+        float spacing, TextLayoutCache? cache, PixelRect? clip)
     {
         if (color.A <= 0) return;
-        TextPainter.Paint(list.Commands, text, color, fontSize, anchor, rect, wrap, spacing, cache);
+        TextPainter.Paint(list.Commands, text, color, fontSize, anchor, rect, wrap, spacing, cache, clip);
     }
 
     static bool Overlaps(PixelRect a, PixelRect b) =>

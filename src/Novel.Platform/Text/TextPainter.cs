@@ -7,10 +7,11 @@ public static class TextPainter
 {
     public static void Paint(List<DrawCommand> output, string markup, Rgba color, float fontSize, TextAnchor anchor,
         PixelRect rect, bool wrap, float lineSpacing = 1) =>
-        Paint(output, markup, color, fontSize, anchor, rect, wrap, lineSpacing, null);
+        Paint(output, markup, color, fontSize, anchor, rect, wrap, lineSpacing, null, null);
 
+    /// <param name="visible">Where the text can be seen: lines wholly above or below it are left out.</param>
     internal static void Paint(List<DrawCommand> output, string markup, Rgba color, float fontSize, TextAnchor anchor,
-        PixelRect rect, bool wrap, float lineSpacing, TextLayoutCache? cache)
+        PixelRect rect, bool wrap, float lineSpacing, TextLayoutCache? cache, PixelRect? visible)
     {
         if (markup.Length == 0 || fontSize <= 0) return;
         var fonts = Graphics.Fonts;
@@ -29,6 +30,11 @@ public static class TextPainter
         };
         foreach (var line in lines)
         {
+            if (visible is { } v && (top + lineHeight < v.Y || top > v.Y + v.Height))
+            {
+                top += lineHeight;
+                continue;
+            }
             var left = column switch
             {
                 0 => rect.X,

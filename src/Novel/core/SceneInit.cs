@@ -125,6 +125,8 @@ public class SceneInit : Component
             StatusManager.isEventButtonStop = false;
             yield break;
         }
+        // While the player reads the backlog, taps belong to its viewer.
+        if (LogViews.AnyOpen()) yield break;
         if (!StatusManager.isEventStop && hit != null)
         {
             gameManager.eventManager.checkEvent(hit.SceneObject.Name, "click");

@@ -15,6 +15,7 @@ static class TagFamilies
         ServiceTags.Register(registry);
         AdTags.Register(registry);
         SaveTags.Register(registry);
+        BacklogTags.Register(registry);
         return registry;
     }
 }

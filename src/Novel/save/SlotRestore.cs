@@ -33,7 +33,8 @@ sealed class SlotRestore(GameManager game)
         game.scenarioManager = save.scenarioManager ?? new ScenarioManager();
         game.scenarioManager.addScenario(file, components);
 
-        StatusManager.variable = save.variable ?? new Variable();
+        // A slot without a variable store (not one this engine wrote) keeps the current one, configuration included.
+        StatusManager.variable = save.variable ?? StatusManager.variable;
         game.saveManager.loadGlobal();
         StatusManager.variable.replaceAll("global", game.globalSetting.globalVar);
 

@@ -120,4 +120,20 @@ public class SlotFileTests : SaveTest
         Assert.Equal("main", StatusManager.currentScenario);
         Assert.Contains(ErrorLines, line => line.StartsWith("セーブデータ「savesnap」の続きの場所がありません: ") && line.EndsWith("。最初から始めます"));
     }
+
+    [Fact]
+    public void A_slot_with_only_its_place_loads_with_the_records_defaults_and_resumes_there()
+    {
+        var game = Start(("main", Script(Mark("a"), "here[l]", "[load name=slot1]", "[s]", Mark("b"), "there[l]")));
+        File.WriteAllText(SlotFile("slot1"), "{\"currentFile\":\"main\",\"currentIndex\":5,\"later\":{\"field\":[1,2]}}");
+        game.Tap();
+        game.Idle();
+
+        Assert.Equal("ab", LogVar);
+        Assert.Equal("there", PlayerGame.Message);
+        Assert.Equal("main", Game.getConfig("first_scenario"));
+        Assert.True(StatusManager.visibleMessageFrame);
+        Assert.Empty(Game.imageManager.dicImage);
+        Assert.Empty(ErrorLines);
+    }
 }

@@ -85,7 +85,7 @@ public class SaveJsonTests
     }
 
     [Fact]
-    public void Random_damage_to_a_slot_file_never_makes_the_reader_throw_anything_but_a_refusal()
+    public void Random_damage_to_a_file_never_makes_the_readers_throw_anything_but_a_refusal()
     {
         var valid = Encoding.ASCII.GetBytes(KnownSlot.Text);
         var damage = Gen.Select(Gen.Int[0, 3], Gen.Int[0, valid.Length - 1], Gen.Byte).Array[1, 8];
@@ -104,12 +104,15 @@ public class SaveJsonTests
                     default: bytes.RemoveRange(i, bytes.Count - i); break;
                 }
             }
-            try
+            foreach (var read in new Action<byte[]>[] { b => SaveRecordReader.ReadSlot(b), b => SaveRecordReader.ReadSettings(b) })
             {
-                SaveRecordReader.ReadSlot(bytes.ToArray());
-            }
-            catch (SaveFileException)
-            {
+                try
+                {
+                    read(bytes.ToArray());
+                }
+                catch (SaveFileException)
+                {
+                }
             }
         }, iter: 5000);
     }

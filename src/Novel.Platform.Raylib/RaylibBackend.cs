@@ -7,7 +7,7 @@ namespace Novel.Platform.Raylib;
 using Texture2D = Raylib_cs.Texture2D;
 
 /// <summary>
-/// The real window: drawing of finished frames, frame pacing, input, fonts, textures and
+/// The real window: drawing of finished frames (pictures, text and 3D models), frame pacing, input, fonts, textures and
 /// sound through raylib. Create it on the thread that runs the game loop.
 /// </summary>
 public sealed class RaylibBackend : IBackend
@@ -18,6 +18,7 @@ public sealed class RaylibBackend : IBackend
     readonly DisplayConnection display;
     readonly RaylibFonts fonts;
     readonly RaylibTextures textures = new();
+    readonly RaylibModels models = new();
     readonly RaylibAudio audio;
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly List<DrawCommand> lastFrame = new();
@@ -53,6 +54,7 @@ public sealed class RaylibBackend : IBackend
     public IFontMetrics Fonts => fonts;
     public ITextureStore Textures => textures;
     public IAudioOutput Audio => audio;
+    internal RaylibModels Models => models;
 
     /// <summary>Adds characters to the font atlas ahead of time (a game's scenario text).</summary>
     public void IncludeGlyphs(string text) => fonts.Include(text);
@@ -131,6 +133,9 @@ public sealed class RaylibBackend : IBackend
                 case TextCommand text:
                     fonts.Draw(text.Text, text.Position, text.FontSize, ToColor(text.Color));
                     break;
+                case ModelCommand model:
+                    models.Draw(model);
+                    break;
             }
         }
         if (clipped) RL.EndScissorMode();
@@ -174,13 +179,14 @@ public sealed class RaylibBackend : IBackend
     public void Dispose()
     {
         audio.Dispose();
+        models.Dispose();
         textures.Dispose();
         fonts.Dispose();
         RL.CloseWindow();
         display.Dispose();
     }
 
-    static Color ToColor(Rgba c) => new(Channel(c.R), Channel(c.G), Channel(c.B), Channel(c.A));
+    internal static Color ToColor(Rgba c) => new(Channel(c.R), Channel(c.G), Channel(c.B), Channel(c.A));
 
     static byte Channel(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
 

@@ -13,17 +13,7 @@ public class DemoStageTests
     static string Tap(int count) => string.Concat(Enumerable.Repeat("tap\nidle 20\n", count));
 
     /// <summary>A copy of the demo that starts at the stage chapter.</summary>
-    static string ChapterGame(string folder)
-    {
-        var game = Path.Combine(folder, "demo");
-        foreach (var dir in Directory.GetDirectories(Demo, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(dir.Replace(Demo, game));
-        foreach (var file in Directory.GetFiles(Demo, "*", SearchOption.AllDirectories))
-            File.Copy(file, file.Replace(Demo, game));
-        var config = Path.Combine(game, "novel", "data", "config", "config.txt");
-        File.WriteAllText(config, File.ReadAllText(config).Replace("first_scenario=opening", "first_scenario=chapter_stage"));
-        return game;
-    }
+    static string ChapterGame(string folder) => Fixtures.DemoStartingAt(folder, "chapter_stage");
 
     static void Run(string folder, string script, bool window)
     {
@@ -71,7 +61,7 @@ public class DemoStageTests
         var state = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "end.json")))!;
         Assert.Equal("opening", (string)state["currentScenario"]!);
         // The stage is cleared: only the menu's own buttons and events stand, with the Save / Load button.
-        string[] menu = ["save_button", "menu_stage", "menu_room", "menu_flow", "menu_device"];
+        string[] menu = ["save_button", "menu_stage", "menu_room", "menu_flow", "menu_device", "menu_model"];
         Assert.Equal(menu, state["images"]!.AsObject().Select(e => e.Key));
         Assert.Equal(menu, state["events"]!.AsObject().Select(e => e.Key));
         Assert.Contains(state["backlog"]!.AsArray(), e => ((string)e!).EndsWith(lastLine));

@@ -20,12 +20,13 @@ public static class Resources
     public static readonly IReadOnlyList<string> SoundExtensions = [".ogg", ".wav", ".mp3"];
     public static readonly IReadOnlyList<string> TemplateExtensions = [".json", ".prefab"];
     static readonly string[] ClipExtensions = [".anim", ".json"];
-    static readonly string[] ModelExtensions = [".glb", ".gltf"];
+    static readonly string[] ModelExtensions = ["", ".glb", ".gltf"];
 
     static readonly Dictionary<string, Texture2D?> textures = new();
     static readonly Dictionary<string, AudioClip?> sounds = new();
     static readonly Dictionary<string, SceneObject?> templates = new();
     static readonly Dictionary<string, AnimationClip?> clips = new();
+    static readonly Dictionary<string, ModelData?> models = new();
     static readonly HashSet<string> reported = new();
 
     /// <summary>The whole text of a text resource, or null when there is none.</summary>
@@ -94,13 +95,18 @@ public static class Resources
         }
     });
 
-    /// <summary>The file of a glTF model, or null (reported once).</summary>
-    public static string? FindModel(string path)
+    /// <summary>A glTF model (path with or without its extension), read once; missing or unreadable, it is null (reported once).</summary>
+    public static ModelData? LoadModel(string path) => Cached(models, path, () =>
     {
         var file = FindFile(path, ModelExtensions);
-        if (file is null) ReportMissing("model", path);
-        return file;
-    }
+        if (file is null) { ReportMissing("model", path); return null; }
+        try { return GlbReader.Read(file); }
+        catch (InvalidDataException e)
+        {
+            DevLog.Error($"model {path} cannot be read: {e.Message}");
+            return null;
+        }
+    });
 
     /// <summary>Logs "kind path was not found" the first time only.</summary>
     public static void ReportMissing(string kind, string path)
@@ -125,6 +131,7 @@ public static class Resources
         sounds.Clear();
         templates.Clear();
         clips.Clear();
+        models.Clear();
         reported.Clear();
     }
 

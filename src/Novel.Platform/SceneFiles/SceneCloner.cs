@@ -4,7 +4,7 @@ namespace Novel.Platform;
 
 /// <summary>
 /// Copies an object tree: names, flags, transforms and components with their public data
-/// (numbers, texts, colours, vectors, assets, string lists). References to objects and components
+/// (numbers, texts, colours, vectors, assets, string lists, animator controllers). References to objects and components
 /// inside the tree point at their copies; other references are kept.
 /// </summary>
 internal static class SceneCloner
@@ -80,5 +80,5 @@ internal static class SceneCloner
 
     static bool IsData(Type t) =>
         t.IsValueType || t == typeof(string) || t == typeof(Sprite) || t == typeof(AudioClip) || t == typeof(AnimationClip)
-        || t == typeof(Texture2D) || MemberValues.IsReference(t) || t == typeof(List<string>) || t == typeof(string[]);
+        || t == typeof(Texture2D) || t == typeof(AnimatorController) || MemberValues.IsReference(t) || t == typeof(List<string>) || t == typeof(string[]);
 }

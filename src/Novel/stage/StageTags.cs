@@ -44,7 +44,7 @@ static class StageTags
         .Add<RemoveComponent>("removes the image and its click event; `name=all` empties the stage", "at once")
         .Add<Sd_animComponent>("sets the model's animation switch `state` to `condition`; on a picture, `condition=true` plays the clip `novel/data/anim/` + state", "at once")
         .Add<Sd_hideComponent>("shows or hides a model at once (no fade); on a picture, fades it without waiting", "at once")
-        .Add<Sd_newComponent>("a 3D model from the template `novel/data/sd/fbx/` + storage", "at once")
+        .Add<Sd_newComponent>("a 3D model from the template `novel/data/sd/fbx/` + storage, seen at once; `scale` is its size, turned by rot_z, rot_x, then rot_y degrees (see making-a-game.md)", "at once")
         .Add<Sd_removeComponent>("removes a model", "at once")
         .Add<Sd_showComponent>("shows or hides a model at once (no fade); on a picture, fades it without waiting", "at once")
         .Add<ShowComponent>("places (x, y, z if given) and fades in", "after the fade")

@@ -10,7 +10,7 @@ using Texture2D = Raylib_cs.Texture2D;
 /// The real window: drawing of finished frames (pictures, text and 3D models), frame pacing, input, fonts, textures and
 /// sound through raylib. Create it on the thread that runs the game loop.
 /// </summary>
-public sealed class RaylibBackend : IBackend
+public sealed class RaylibBackend : IBackend, IUrlOpener
 {
     /// <summary>A longer frame (a stall, a dragged window) counts as this much game time.</summary>
     const float MaxFrameSeconds = 0.25f;
@@ -54,6 +54,7 @@ public sealed class RaylibBackend : IBackend
     public IFontMetrics Fonts => fonts;
     public ITextureStore Textures => textures;
     public IAudioOutput Audio => audio;
+    public bool OpenUrl(string url) => DesktopUrlOpener.Open(url);
     internal RaylibModels Models => models;
 
     /// <summary>Adds characters to the font atlas ahead of time (a game's scenario text).</summary>
@@ -75,14 +76,14 @@ public sealed class RaylibBackend : IBackend
         input.PointerPosition = (pointer.X, pointer.Y);
         input.WheelDelta = RL.GetMouseWheelMove();
 
-        foreach (var (name, key) in KeyNames.Keys)
+        foreach (var (name, key) in RaylibKeys.Keys)
         {
-            if (RL.IsKeyPressed(key) || (KeyNames.Repeats(key) && RL.IsKeyPressedRepeat(key))) input.KeysPressed.Add(name);
+            if (RL.IsKeyPressed(key) || (RaylibKeys.Repeats(key) && RL.IsKeyPressedRepeat(key))) input.KeysPressed.Add(name);
             if (RL.IsKeyDown(key)) input.KeysDown.Add(name);
         }
         // A key pressed and released between two frames shows only in raylib's queue of presses.
         for (var key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
-            if (KeyNames.NameOf((KeyboardKey)key) is { } name) input.KeysPressed.Add(name);
+            if (RaylibKeys.NameOf((KeyboardKey)key) is { } name) input.KeysPressed.Add(name);
         if (input.KeysPressed.Contains("F11")) RL.ToggleBorderlessWindowed();
 
         var typed = new System.Text.StringBuilder();

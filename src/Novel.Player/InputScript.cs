@@ -1,5 +1,5 @@
 using System.Globalization;
-using Novel.Platform.Raylib;
+using Novel.Platform;
 
 namespace Novel.Player;
 

@@ -41,7 +41,6 @@ public static class Player
         if (options.StorageDirectory != null) Storage.Folder = Path.GetFullPath(options.StorageDirectory);
         LineCoverage.Recorder = options.CoverageFile == null ? null : new LineCoverage();
         var engine = new Engine(backend, game);
-        if (!options.Headless) Device.UrlOpener = DesktopUrlOpener.Open;
         var runner = new ScriptRunner(engine, options.InputScript ?? "", options.Seconds);
         var exit = 0;
         try

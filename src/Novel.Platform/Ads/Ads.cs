@@ -10,13 +10,15 @@ namespace Novel.Platform;
 /// </summary>
 public static class Ads
 {
-    static readonly List<(double Due, Action Action)> scheduled = new();
-    static readonly List<BannerView> banners = new();
-    static FullScreenAd? showing;
-    static double showingUntil;
+    // The current run's (see PlatformState).
+    static AdState State => PlatformState.Current.Ads;
+    static List<(double Due, Action Action)> scheduled => State.Scheduled;
+    static List<BannerView> banners => State.Banners;
+    static FullScreenAd? showing { get => State.Showing; set => State.Showing = value; }
+    static double showingUntil { get => State.ShowingUntil; set => State.ShowingUntil = value; }
 
-    public static AdSettings Settings { get; set; } = new();
-    public static bool Initialized { get; private set; }
+    public static AdSettings Settings { get => State.Settings; set => State.Settings = value; }
+    public static bool Initialized { get => State.Initialized; private set => State.Initialized = value; }
 
     /// <summary>The full-screen ad on screen now, if any.</summary>
     public static FullScreenAd? Showing => showing;
@@ -105,13 +107,5 @@ public static class Ads
             list.Add(new FillCommand(close, new Rgba(0.85f, 0.85f, 0.85f, 1)));
             list.Add(new TextCommand("X", new Vector2(close.X + 13, close.Y + 8), 24, Rgba.Black));
         }
-    }
-
-    internal static void Reset()
-    {
-        scheduled.Clear();
-        banners.Clear();
-        showing = null;
-        Initialized = false;
     }
 }

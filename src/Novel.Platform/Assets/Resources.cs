@@ -7,12 +7,12 @@ namespace Novel.Platform;
 /// </summary>
 public static class Resources
 {
-    static string root = Directory.GetCurrentDirectory();
+    static ResourceCache Cache => PlatformState.Current.Resources;
 
     public static string Root
     {
-        get => root;
-        set { root = value; ClearCache(); }
+        get => Cache.Root;
+        set { Cache.Root = value; ClearCache(); }
     }
 
     static readonly string[] TextExtensions = [".txt", ".json", ".ks", ""];
@@ -22,12 +22,12 @@ public static class Resources
     static readonly string[] ClipExtensions = [".anim", ".json"];
     static readonly string[] ModelExtensions = ["", ".glb", ".gltf"];
 
-    static readonly Dictionary<string, Texture2D?> textures = new();
-    static readonly Dictionary<string, AudioClip?> sounds = new();
-    static readonly Dictionary<string, SceneObject?> templates = new();
-    static readonly Dictionary<string, AnimationClip?> clips = new();
-    static readonly Dictionary<string, ModelData?> models = new();
-    static readonly HashSet<string> reported = new();
+    static Dictionary<string, Texture2D?> textures => Cache.Textures;
+    static Dictionary<string, AudioClip?> sounds => Cache.Sounds;
+    static Dictionary<string, SceneObject?> templates => Cache.Templates;
+    static Dictionary<string, AnimationClip?> clips => Cache.Clips;
+    static Dictionary<string, ModelData?> models => Cache.Models;
+    static HashSet<string> reported => Cache.Reported;
 
     /// <summary>The whole text of a text resource, or null when there is none.</summary>
     public static string? LoadText(string path)

@@ -11,22 +11,26 @@ public static class Device
     static readonly string[] AllowedSchemes = ["http", "https", "mailto"];
 
     /// <summary>The system language in English ("Japanese", "English", …), from LANG/LC_ALL, else the current culture.</summary>
-    public static string SystemLanguage { get; set; } = LanguageFromEnvironment();
+    public static string SystemLanguage { get => PlatformState.Current.Process.SystemLanguage; set => PlatformState.Current.Process.SystemLanguage = value; }
 
     /// <summary>Asks whether and how the network can be reached; the system's routes unless replaced (tests).</summary>
-    public static Func<NetworkReachability> NetworkProbe { get; set; } = NetworkRoute.Detect;
+    public static Func<NetworkReachability> NetworkProbe
+    {
+        get => PlatformState.Current.Process.NetworkProbe;
+        set => PlatformState.Current.Process.NetworkProbe = value;
+    }
 
     /// <summary>Whether and how the network can be reached now; a desktop with a route to the internet counts as a local network.</summary>
     public static NetworkReachability NetworkReachable => NetworkProbe();
 
     /// <summary>
-    /// Opens a URL outside the game (the window backend sets it; returns false when it could not).
-    /// The headless backend's writes it to the log; null: URLs are only written to the log.
+    /// Opens a URL outside the game (the engine takes it from a backend that is an <see cref="IUrlOpener"/>;
+    /// returns false when it could not). The headless backend's writes it to the log; null: URLs are only written to the log.
     /// </summary>
-    public static Func<string, bool>? UrlOpener { get; set; }
+    public static Func<string, bool>? UrlOpener { get => PlatformState.Current.UrlOpener; set => PlatformState.Current.UrlOpener = value; }
 
     /// <summary>The address the game gives for support mail (from the game file).</summary>
-    public static string SupportMail { get; set; } = "";
+    public static string SupportMail { get => PlatformState.Current.SupportMail; set => PlatformState.Current.SupportMail = value; }
 
     /// <summary>
     /// Why a URL is not opened, or null when it may be: it must be absolute, of one of the schemes,

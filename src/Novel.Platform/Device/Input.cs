@@ -2,15 +2,15 @@ using System.Numerics;
 
 namespace Novel.Platform;
 
-/// <summary>This frame's input: the primary pointer (first touch or left mouse button), the mouse wheel, keys and typed text.</summary>
+/// <summary>This frame's input (the current <see cref="PlatformState"/>'s): the primary pointer (first touch or left mouse button), the mouse wheel, keys and typed text.</summary>
 public static class Input
 {
     /// <summary>Screen pixels one notch of the wheel scrolls a scroll view.</summary>
     public const float WheelPixels = 40;
 
-    static InputFrame frame = new();
+    static InputFrame frame => PlatformState.Current.Input;
 
-    internal static void Set(InputFrame input) => frame = input;
+    internal static void Set(InputFrame input) => PlatformState.Current.Input = input;
 
     /// <summary>The primary pointer was released this frame.</summary>
     public static bool PointerReleased => frame.PointerReleased;

@@ -6,18 +6,17 @@ namespace Novel.Platform;
 /// </summary>
 public static class Storage
 {
-    static string? folder;
-    static string defaultFolder = DefaultFor("game");
+    static ProcessState Process => PlatformState.Current.Process;
 
     /// <summary>The folder set (the command line's --storage), else the default of the running game.</summary>
     public static string Folder
     {
-        get => folder ?? defaultFolder;
-        set => folder = value;
+        get => Process.StorageFolder ?? Process.DefaultStorageFolder;
+        set => Process.StorageFolder = value;
     }
 
     /// <summary>The engine names the default after its game's title.</summary>
-    internal static void UseDefaultFor(string title) => defaultFolder = DefaultFor(title);
+    internal static void UseDefaultFor(string title) => Process.DefaultStorageFolder = DefaultFor(title);
 
     public static string DefaultFor(string title)
     {

@@ -6,6 +6,8 @@ namespace Novel.Platform;
 /// Runs a game on a backend, one frame at a time: input, the pointer on user-interface controls
 /// (else on the collider under it), components' Update, due routines, tweens and clips, OnGUI, ad events, drawing, sound, then a
 /// pending scene load and the wait for the next frame.
+/// Single-threaded: create it and call every member on one thread, the one every hook runs on;
+/// nothing in the platform or the interpreter locks.
 /// </summary>
 public sealed class Engine
 {
@@ -17,6 +19,8 @@ public sealed class Engine
     {
         Backend = backend;
         Game = game;
+        SceneManager.ActiveScene?.Unload();
+        State = PlatformState.Begin();
         Resources.Root = game.Directory;
         Storage.UseDefaultFor(game.Title);
         SortingLayers.Set(game.SortingLayers);
@@ -26,24 +30,18 @@ public sealed class Engine
         Graphics.Fonts = backend.Fonts;
         AudioSystem.Output = backend.Audio;
         Device.SupportMail = game.SupportMail;
-        if (backend is HeadlessBackend headless) Device.UrlOpener = headless.OpenUrl;
-        else if (backend.IsHeadless) Device.UrlOpener = null;
-        Ads.Reset();
+        Device.UrlOpener = backend is IUrlOpener opener ? opener.OpenUrl : null;
         Ads.Settings = game.Ads;
-        Routines.Clear();
-        Tween.Clear();
-        Animation.Clear();
-        InputField.Focused = null;
         Time.TargetFrameRate = game.TargetFrameRate;
         Time.Reset();
-        SceneManager.TakePendingLoad();
-        SceneManager.ActiveScene?.Unload();
-        SceneManager.ActiveScene = null;
         UpdateScreen();
     }
 
     public IBackend Backend { get; }
     public GameFolder Game { get; }
+
+    /// <summary>The platform state this engine made at its start; the current one until another engine starts (one engine runs at a time).</summary>
+    public PlatformState State { get; }
 
     /// <summary>The draw list of the last frame.</summary>
     public DrawList LastFrame { get; } = new();
@@ -167,17 +165,16 @@ public sealed class Engine
         using (doc)
         {
             SceneManager.ActiveScene?.Unload();
-            InputField.Focused = null;
             ScreenFit.Aspect = Game.DesignAspect;
             var scene = new Scene(name);
-            SceneManager.ActiveScene = scene;
+            State.Scene = new SceneState(scene);
             SceneReader.ReadScene(doc, relative, scene);
         }
         ForEachComponent(Lifecycle.Start);
         return null;
     }
 
-    void UpdateScreen() => (Screen.Width, Screen.Height) = Backend.ScreenSize;
+    void UpdateScreen() => State.Screen = Backend.ScreenSize;
 
     // Every component of an active object, in scene order, over a snapshot (hooks may change the scene).
     static void ForEachComponent(Action<Component> action)

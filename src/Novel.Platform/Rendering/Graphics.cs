@@ -3,14 +3,14 @@ namespace Novel.Platform;
 /// <summary>Where pictures go and how text is measured; the engine points these at its backend.</summary>
 public static class Graphics
 {
-    public static ITextureStore Textures { get; set; } = new CountingTextureStore();
-    public static IFontMetrics Fonts { get; set; } = new FixedAdvanceFonts();
+    public static ITextureStore Textures { get => PlatformState.Current.Textures; set => PlatformState.Current.Textures = value; }
+    public static IFontMetrics Fonts { get => PlatformState.Current.Fonts; set => PlatformState.Current.Fonts = value; }
 
     /// <summary>A store that only hands out ids, for work done before a backend exists.</summary>
     internal sealed class CountingTextureStore : ITextureStore
     {
         int next;
-        public TextureId Upload(PixelData pixels) => new(Interlocked.Increment(ref next));
+        public TextureId Upload(PixelData pixels) => new(++next);
         public void Release(TextureId texture) { }
     }
 }

@@ -11,7 +11,7 @@ namespace Novel.Platform;
 public static class ScreenFit
 {
     /// <summary>The design aspect in effect, width to height: the game file's, or the screen fitting's of the scene.</summary>
-    public static Vector2 Aspect { get; set; } = new(4, 3);
+    public static Vector2 Aspect { get => PlatformState.Current.DesignAspect; set => PlatformState.Current.DesignAspect = value; }
 
     /// <summary>
     /// The normalised viewport (x, y of the lower-left corner, width, height) of the largest centred

@@ -64,18 +64,15 @@ internal static class SceneCloner
 
     static MemberInfo[] DataMembers(Type type)
     {
-        lock (memberCache)
-        {
-            if (memberCache.TryGetValue(type, out var known)) return known;
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public;
-            var members = type.GetFields(flags).Where(f => !f.IsInitOnly).Cast<MemberInfo>()
-                .Concat(type.GetProperties(flags).Where(p => p.CanRead && p.CanWrite && p.SetMethod!.IsPublic && p.GetIndexParameters().Length == 0
-                    && !Attribute.IsDefined(p, typeof(DerivedAttribute))))
-                .Where(m => IsData(MemberValues.MemberType(m)))
-                .ToArray();
-            memberCache[type] = members;
-            return members;
-        }
+        if (memberCache.TryGetValue(type, out var known)) return known;
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public;
+        var members = type.GetFields(flags).Where(f => !f.IsInitOnly).Cast<MemberInfo>()
+            .Concat(type.GetProperties(flags).Where(p => p.CanRead && p.CanWrite && p.SetMethod!.IsPublic && p.GetIndexParameters().Length == 0
+                && !Attribute.IsDefined(p, typeof(DerivedAttribute))))
+            .Where(m => IsData(MemberValues.MemberType(m)))
+            .ToArray();
+        memberCache[type] = members;
+        return members;
     }
 
     static bool IsData(Type t) =>

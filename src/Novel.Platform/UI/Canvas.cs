@@ -10,7 +10,11 @@ namespace Novel.Platform;
 public sealed class Canvas : Component
 {
     /// <summary>The reference size a canvas takes when its scene does not give one (from the game file).</summary>
-    public static Vector2 DefaultReferenceResolution { get; set; } = new(800, 600);
+    public static Vector2 DefaultReferenceResolution
+    {
+        get => PlatformState.Current.CanvasReferenceResolution;
+        set => PlatformState.Current.CanvasReferenceResolution = value;
+    }
 
     Vector2? reference;
 

@@ -10,16 +10,18 @@ namespace Novel.Platform;
 /// </summary>
 public static class Gui
 {
-    static readonly List<DrawCommand> commands = new();
-    static readonly Stack<(PixelRect Clip, Vector2 Offset)> scrolls = new();
-    static Vector2 offset;
-    static Vector2? dragFrom;
-    static readonly List<TextLayoutCache> layouts = new();
-    static int nextLayout;
+    // The current run's (see PlatformState).
+    static GuiState State => PlatformState.Current.Gui;
+    static List<DrawCommand> commands => State.Commands;
+    static Stack<(PixelRect Clip, Vector2 Offset)> scrolls => State.Scrolls;
+    static Vector2 offset { get => State.Offset; set => State.Offset = value; }
+    static Vector2? dragFrom { get => State.DragFrom; set => State.DragFrom = value; }
+    static List<TextLayoutCache> layouts => State.Layouts;
+    static int nextLayout { get => State.NextLayout; set => State.NextLayout = value; }
 
-    public static int FontSize { get; set; } = 16;
-    public static Rgba TextColor { get; set; } = Rgba.White;
-    public static Rgba ButtonColor { get; set; } = new(0.3f, 0.3f, 0.3f, 0.9f);
+    public static int FontSize { get => State.FontSize; set => State.FontSize = value; }
+    public static Rgba TextColor { get => State.TextColor; set => State.TextColor = value; }
+    public static Rgba ButtonColor { get => State.ButtonColor; set => State.ButtonColor = value; }
 
     internal static IReadOnlyList<DrawCommand> Commands => commands;
 

@@ -8,8 +8,8 @@ public sealed class LineCoverage
 {
     readonly Dictionary<string, HashSet<int>> ranByFile = new(StringComparer.Ordinal);
 
-    /// <summary>The recorder of this run, or null.</summary>
-    public static LineCoverage? Recorder { get; set; }
+    /// <summary>The recorder of this run, or null (kept in <see cref="NovelState"/>).</summary>
+    public static LineCoverage? Recorder { get => NovelState.Current.Coverage; set => NovelState.Current.Coverage = value; }
 
     public void Ran(string file, int line)
     {

@@ -79,9 +79,10 @@ public static class StateSnapshot
     static JsonObject Flags()
     {
         var flags = new JsonObject();
-        foreach (var field in typeof(StatusManager).GetFields(BindingFlags.Public | BindingFlags.Static))
+        var status = NovelState.Current.Status;
+        foreach (var field in typeof(StoryStatus).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
-            switch (field.GetValue(null))
+            switch (field.GetValue(status))
             {
                 case bool b: flags[field.Name] = b; break;
                 case string s: flags[field.Name] = s; break;

@@ -15,6 +15,18 @@ public class Scenario
         arrayComponent = list;
     }
 
+    // The if blocks open after each component, counted for the component list they were counted in.
+    (List<AbstractComponent> Components, int[] Depths)? openBlocks;
+
+    /// <summary>The number of if blocks the file's text has open after the component at index (0 before the first).</summary>
+    internal int OpenBlocksAfter(int index)
+    {
+        if (index < 0 || arrayComponent.Count == 0) return 0;
+        if (openBlocks is not { } known || known.Components != arrayComponent)
+            openBlocks = known = (arrayComponent, OpenBlocks.Depths(arrayComponent));
+        return known.Depths[Math.Min(index, known.Depths.Length - 1)];
+    }
+
     public void addLabel(string label_name, int index) => dicLabel[label_name] = index;
 
     /// <summary>

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Novel.Platform.Raylib;
 
-namespace Novel.Player.Tests;
+namespace Novel.Platform.Raylib.Tests;
 
 public class FontDataCheckTests
 {

@@ -1,6 +1,6 @@
 using Novel.Platform.Raylib;
 
-namespace Novel.Player.Tests;
+namespace Novel.Platform.Raylib.Tests;
 
 public class GlyphSetTests
 {

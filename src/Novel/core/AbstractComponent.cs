@@ -37,6 +37,9 @@ public abstract class AbstractComponent
         set => current = value;
     }
 
+    /// <summary>Lets go of this run's parameters: for a tag that has read them all and leaves no work for later.</summary>
+    protected void ForgetRun() => current = null;
+
     /// <summary>Names of the required parameters; every component that names the same ones shares one list.</summary>
     public IReadOnlyList<string> arrayVitalParam
     {

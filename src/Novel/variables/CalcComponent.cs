@@ -12,6 +12,7 @@ public class CalcComponent : AbstractComponent
     public override void start()
     {
         var assignment = new ExpObject(param["exp"]);
+        ForgetRun();
         StatusManager.variable.set(assignment.type, assignment.name, ExpObject.calc(assignment.exp));
         gameManager.nextOrder();
     }

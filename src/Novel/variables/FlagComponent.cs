@@ -12,6 +12,7 @@ public class FlagComponent : AbstractComponent
     public override void start()
     {
         var assignment = new ExpObject(param["exp"]);
+        ForgetRun();
         StatusManager.variable.set(assignment.type, assignment.name, assignment.exp);
         gameManager.nextOrder();
     }

@@ -70,7 +70,7 @@ public static class Player
     static IBackend OpenWindow(GameFolder game, int width, int height)
     {
         var window = new RaylibBackend(game.Title, width, height, FontLocator.Find(game.Directory, game.Fonts));
-        ScenarioText.EachLine(game.Directory, window.IncludeGlyphs);
+        window.IncludeGlyphsAfterFirstFrame(take => ScenarioText.EachLine(game.Directory, take));
         if (Environment.GetEnvironmentVariable(AudioLevelsVariable) is { Length: > 0 } levels) window.RecordAudioLevels(levels);
         return window;
     }

@@ -133,14 +133,28 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
     /// <summary>The value of a key given as characters, found without making a string of them.</summary>
     public bool TryGetValue(ReadOnlySpan<char> key, [MaybeNullWhen(false)] out string value)
     {
+        int i = Find(key);
+        value = i >= 0 ? entries[i].Value : null;
+        return i >= 0;
+    }
+
+    /// <summary>Sets the value of a key given as characters when the key is present; false, and nothing written, when absent.</summary>
+    public bool TrySetPresent(ReadOnlySpan<char> key, string value)
+    {
+        int i = Find(key);
+        if (i < 0) return false;
+        Own(count)[i].Value = value;
+        Wrote();
+        return true;
+    }
+
+    int Find(ReadOnlySpan<char> key)
+    {
         if (index == null && count >= IndexedFrom) BuildIndex();
-        int found = -1;
-        if (index != null) found = index.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out var i) ? i : -1;
-        else
-            for (int i = 0; i < count && found < 0; i++)
-                if (key.SequenceEqual(entries[i].Key)) found = i;
-        value = found >= 0 ? entries[found].Value : null;
-        return found >= 0;
+        if (index != null) return index.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out var at) ? at : -1;
+        for (int i = 0; i < count; i++)
+            if (key.SequenceEqual(entries[i].Key)) return i;
+        return -1;
     }
 
     int Find(string key)

@@ -11,9 +11,10 @@ public class CalcComponent : AbstractComponent
 
     public override void start()
     {
-        var assignment = new ExpObject(param["exp"]);
+        var text = param["exp"];
         ForgetRun();
-        StatusManager.variable.set(assignment.type, assignment.name, ExpObject.calc(assignment.exp));
+        ExpObject.Split(text, out var type, out var name, out var expression);
+        StatusManager.variable.set(type, name, ExpObject.calc(expression));
         gameManager.nextOrder();
     }
 }

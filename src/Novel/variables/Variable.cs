@@ -38,6 +38,22 @@ public sealed class Variable
         else Store(type, name, val);
     }
 
+    /// <summary>The same for a scope and name read in place; strings of them are made only for a new variable.</summary>
+    public void set(ReadOnlySpan<char> type, ReadOnlySpan<char> name, string val)
+    {
+        if (type.IndexOfAny('{', '}') < 0 && name.IndexOfAny('{', '}') < 0 && !type.SequenceEqual("global")
+            && Scope(type) is { } scope && scope.TrySetPresent(name, val))
+            return;
+        set(type.ToString(), name.ToString(), val);
+    }
+
+    ParamMap? Scope(ReadOnlySpan<char> type)
+    {
+        foreach (var (scopeName, scope) in dicVar)
+            if (type.SequenceEqual(scopeName)) return scope;
+        return null;
+    }
+
     void Store(string type, string name, string val)
     {
         if (!dicVar.TryGetValue(type, out var scope)) dicVar[type] = scope = new ParamMap();
@@ -57,9 +73,7 @@ public sealed class Variable
         int next = afterDot.IndexOf('.');
         var type = key[..dot].Trim();
         var name = (next < 0 ? afterDot : afterDot[..next]).Trim();
-        foreach (var (scopeName, scope) in dicVar)
-            if (type.SequenceEqual(scopeName)) return scope.TryGetValue(name, out var value) ? value : Fallback(exp, bar);
-        return Fallback(exp, bar);
+        return Scope(type) is { } scope && scope.TryGetValue(name, out var value) ? value : Fallback(exp, bar);
     }
 
     static string Fallback(ReadOnlySpan<char> exp, int bar)
@@ -114,16 +128,25 @@ public sealed class Variable
     /// <summary>Scope and name of "scope.name"; a key without "." is reported and addresses nothing.</summary>
     internal static bool TrySplitKey(string key, out string type, out string name)
     {
+        var found = TrySplitKey(key.AsSpan(), out var t, out var n);
+        (type, name) = (t.ToString(), n.ToString());
+        return found;
+    }
+
+    /// <summary>The same, read in place.</summary>
+    internal static bool TrySplitKey(ReadOnlySpan<char> key, out ReadOnlySpan<char> type, out ReadOnlySpan<char> name)
+    {
         int dot = key.IndexOf('.');
         if (dot < 0)
         {
-            Report.AuthorError("変数「" + key + "」に「.」がありません。「f.名前」のように書いてください");
-            type = name = "";
+            Report.AuthorError("変数「" + key.ToString() + "」に「.」がありません。「f.名前」のように書いてください");
+            type = name = default;
             return false;
         }
-        int next = key.IndexOf('.', dot + 1);
+        var afterDot = key[(dot + 1)..];
+        int next = afterDot.IndexOf('.');
         type = key[..dot].Trim();
-        name = (next < 0 ? key[(dot + 1)..] : key[(dot + 1)..next]).Trim();
+        name = (next < 0 ? afterDot : afterDot[..next]).Trim();
         return true;
     }
 }

@@ -46,39 +46,62 @@ public sealed class ExpObject
     {
         if (str_right.IndexOf('{') < 0) return str_right;
         var output = (scratchOutput ??= new StringBuilder()).Clear();
-        var key = (scratchKey ??= new StringBuilder()).Clear();
-        Stack<string>? partialKeys = null;
-        bool inBraces = false;
-        // While a reference holds no inner one, its key is read straight from the text.
-        int keyStart = 0;
-        bool keyBuilt = false;
-        for (int at = 0; at < str_right.Length; at++)
+        // References without an inner one are read straight from the text; the first inner one hands the rest to Nested.
+        int at = 0;
+        while (true)
         {
-            var c = str_right[at];
+            int open = str_right.IndexOf('{', at);
+            if (open < 0)
+            {
+                output.Append(str_right, at, str_right.Length - at);
+                break;
+            }
+            output.Append(str_right, at, open - at);
+            int close = str_right.AsSpan(open + 1).IndexOfAny('{', '}');
+            // An unclosed reference is dropped with the rest of the text.
+            if (close < 0) break;
+            close += open + 1;
+            if (str_right[close] == '{')
+            {
+                Nested(str_right, open, output);
+                break;
+            }
+            output.Append(StatusManager.variable.get(str_right.AsSpan(open + 1, close - open - 1)));
+            at = close + 1;
+        }
+        var text = output.ToString();
+        if (output.Capacity > KeptScratchChars) scratchOutput = null;
+        return text;
+    }
+
+    // Substitutes from a brace on, references within references included.
+    static void Nested(string text, int from, StringBuilder output)
+    {
+        var key = (scratchKey ??= new StringBuilder()).Clear();
+        var partialKeys = new Stack<string>();
+        bool inBraces = false;
+        foreach (var c in text.AsSpan(from))
+        {
             if (!inBraces)
             {
-                if (c == '{') { inBraces = true; key.Clear(); keyStart = at + 1; keyBuilt = false; }
+                if (c == '{') { inBraces = true; key.Clear(); }
                 else output.Append(c);
             }
             else if (c == '}')
             {
-                var value = keyBuilt ? StatusManager.variable.get(key.ToString()) : StatusManager.variable.get(str_right.AsSpan(keyStart, at - keyStart));
+                var value = StatusManager.variable.get(key.ToString());
                 key.Clear();
-                if (partialKeys is { Count: > 0 }) key.Append(partialKeys.Pop()).Append(value);
+                if (partialKeys.Count > 0) key.Append(partialKeys.Pop()).Append(value);
                 else { output.Append(value); inBraces = false; }
             }
             else if (c == '{')
             {
-                keyBuilt = true;
-                (partialKeys ??= new()).Push(key.ToString());
+                partialKeys.Push(key.ToString());
                 key.Clear();
             }
             else key.Append(c);
         }
-        var text = output.ToString();
-        if (output.Capacity > KeptScratchChars) scratchOutput = null;
         if (key.Capacity > KeptScratchChars) scratchKey = null;
-        return text;
     }
 
     const int KeptScratchChars = 1024;

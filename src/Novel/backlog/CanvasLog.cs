@@ -52,6 +52,8 @@ public class CanvasLog : Component
     {
         if (!IsOpen) return;
         IsOpen = false;
+        // Hidden before the story goes on: a showlog it reaches opens the log again.
+        SetCanvas(false);
         if (pause is { } held)
         {
             pause = null;
@@ -62,7 +64,6 @@ public class CanvasLog : Component
             StatusManager.enableEventClick = true;
             NovelSingleton.GameManager.nextOrder();
         }
-        SetCanvas(false);
     }
 
     void Show()

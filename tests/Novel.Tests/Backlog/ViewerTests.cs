@@ -87,6 +87,20 @@ public class ViewerTests : EngineTest
     }
 
     [Fact]
+    public void A_showlog_reached_as_the_log_closes_leaves_the_new_log_shown()
+    {
+        using var game = BacklogGame.Play("[showmessage time=0]\nfirst[p]\n[showlog]\n[showlog]\nafter[s]");
+        game.Idle();
+        game.Tap();
+        game.Press("LogClose");
+
+        Assert.True(BacklogGame.Log.IsOpen);
+        Assert.True(PlayerGame.Find("CanvasLog").GetComponent<Canvas>()!.Enabled);
+        game.Press("LogClose");
+        Assert.Equal("after", PlayerGame.Message);
+    }
+
+    [Fact]
     public void A_second_showlog_lists_each_entry_once()
     {
         using var game = BacklogGame.Play("[showmessage time=0]\nfirst[p]\n[showlog]\n[cm]\nsecond[p]\n[showlog]\n[s]");

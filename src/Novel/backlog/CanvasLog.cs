@@ -35,6 +35,8 @@ public class CanvasLog : Component
     {
         if (!Fill()) return false;
         pause = null;
+        // Held like any waiting tag: a skip or auto beat does not run the story behind the log.
+        StatusManager.enableNextOrder = false;
         Show();
         return true;
     }
@@ -62,6 +64,7 @@ public class CanvasLog : Component
         else
         {
             StatusManager.enableEventClick = true;
+            StatusManager.enableNextOrder = true;
             NovelSingleton.GameManager.nextOrder();
         }
     }

@@ -100,6 +100,26 @@ public class ViewerTests : EngineTest
         Assert.Equal("after", PlayerGame.Message);
     }
 
+    [Theory]
+    [InlineData("[autostart time=0.5]")]
+    [InlineData("[skipstart]")]
+    public void The_skip_or_auto_beat_does_not_run_the_story_behind_an_open_log(string mode)
+    {
+        using var game = BacklogGame.Play("[showmessage time=0]\nfirst[p]\n" + mode + "\n[showlog]\nafter[p]\nlast[s]");
+        game.Idle();
+        game.TapAt(PlayerGame.Nothing);
+        game.FramesUntil(() => BacklogGame.Log.IsOpen);
+        var index = Index;
+
+        game.Seconds(2);
+        Assert.Equal(index, Index);
+
+        // The mode goes on after the log: the story follows its beats again.
+        game.TapAt(game.Engine.ScreenPointOf("LogClose")!.Value);
+        game.FramesUntil(() => PlayerGame.Message == "last");
+        Assert.False(BacklogGame.Log.IsOpen);
+    }
+
     [Fact]
     public void A_second_showlog_lists_each_entry_once()
     {

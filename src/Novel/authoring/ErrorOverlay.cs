@@ -23,7 +23,6 @@ public sealed class ErrorOverlay : IDisposable
     readonly IDisposable sink;
     bool asked;
     SceneObject? panel;
-    string drawnText = "";
 
     public ErrorOverlay(ErrorTexts say, bool shown)
     {
@@ -69,13 +68,14 @@ public sealed class ErrorOverlay : IDisposable
             return;
         }
         if (SceneManager.ActiveScene is not { } scene) return;
-        var text = Text;
-        if (panel is { IsDestroyed: false } && panel.Scene == scene && drawnText == text) return;
-        panel?.Destroy();
+        if (panel is { IsDestroyed: false } && panel.Scene == scene && panel.GetComponentInChildren<UiText>() is { } label)
+        {
+            label.Text = Text;
+            return;
+        }
         var whole = Canvas.DefaultReferenceResolution;
         var layout = new ErrorListPanel.Layout(SortingOrder, FontSize, new Vector2(whole.X - 2 * Margin, whole.Y * 0.3f), Margin, TakesPointer: false);
-        panel = ErrorListPanel.Show(ObjectName, layout, text);
-        drawnText = text;
+        panel = ErrorListPanel.Show(ObjectName, layout, Text);
     }
 
     void Receive(LogEntry entry)

@@ -17,12 +17,14 @@ public sealed class ErrorOverlay : IDisposable
     public const int MaxLines = 8;
 
     const int SortingOrder = 900, FontSize = 15, Margin = 12;
+    const float RowHeight = 1.5f;
 
     readonly ErrorTexts say;
     readonly List<string> lines = new();
     readonly IDisposable sink;
     bool asked;
     SceneObject? panel;
+    int drawnRows;
 
     public ErrorOverlay(ErrorTexts say, bool shown)
     {
@@ -68,14 +70,18 @@ public sealed class ErrorOverlay : IDisposable
             return;
         }
         if (SceneManager.ActiveScene is not { } scene) return;
-        if (panel is { IsDestroyed: false } && panel.Scene == scene && panel.GetComponentInChildren<UiText>() is { } label)
+        var rows = 1 + Math.Max(1, lines.Count);
+        if (panel is { IsDestroyed: false } && panel.Scene == scene && rows == drawnRows && panel.GetComponentInChildren<UiText>() is { } label)
         {
             label.Text = Text;
             return;
         }
+        // As tall as its lines, up to a third of the screen.
         var whole = Canvas.DefaultReferenceResolution;
-        var layout = new ErrorListPanel.Layout(SortingOrder, FontSize, new Vector2(whole.X - 2 * Margin, whole.Y * 0.3f), Margin, TakesPointer: false);
+        var height = MathF.Min(whole.Y / 3, rows * FontSize * RowHeight + 2 * ErrorListPanel.Padding);
+        var layout = new ErrorListPanel.Layout(SortingOrder, FontSize, new Vector2(whole.X - 2 * Margin, height), Margin, TakesPointer: false);
         panel = ErrorListPanel.Show(ObjectName, layout, Text);
+        drawnRows = rows;
     }
 
     void Receive(LogEntry entry)

@@ -9,7 +9,8 @@ namespace Novel;
 /// </summary>
 public static class ErrorListPanel
 {
-    const int Padding = 16;
+    /// <summary>Room between the panel's edge and its text, in reference pixels (three times this on a whole-screen panel).</summary>
+    public const int Padding = 16;
 
     /// <summary>Where the panel stands on its canvas and what it is like.</summary>
     /// <param name="Size">The panel's size in reference pixels; null for the whole canvas.</param>

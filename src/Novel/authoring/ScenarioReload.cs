@@ -20,10 +20,20 @@ public static class ScenarioReload
         var scenarioManager = gameManager.scenarioManager;
         if (scenarioManager.getScenario(file) is not { } before) return null;
 
-        var text = Resources.LoadText("novel/data/" + ScenarioFolder + file);
-        if (text == null) return Refuse(file, [new ScenarioError(file, 0, FileManager.MissingMessage(ScenarioFolder + file))]);
-        var (components, parseErrors) = Parse(gameManager, file, text);
-        var errors = parseErrors.Concat(CheckErrors(gameManager, file, parseErrors)).OrderBy(e => e.Line).ToList();
+        List<AbstractComponent> components;
+        List<ScenarioError> errors;
+        try
+        {
+            var text = Resources.LoadText("novel/data/" + ScenarioFolder + file);
+            if (text == null) return Refuse(file, [new ScenarioError(file, 0, FileManager.MissingMessage(ScenarioFolder + file))]);
+            (components, var parseErrors) = Parse(gameManager, file, text);
+            errors = parseErrors.Concat(CheckErrors(gameManager, file, parseErrors)).OrderBy(e => e.Line).ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An editor may be writing the file (or another one the check reads) this moment; its next write reloads it.
+            return Refuse(file, [new ScenarioError(file, 0, "ファイル「" + ScenarioFolder + file + "」を読めませんでした: " + e.Message)]);
+        }
         if (errors.Count > 0) return Refuse(file, errors);
 
         scenarioManager.addScenario(file, components);

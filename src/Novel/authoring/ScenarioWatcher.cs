@@ -1,3 +1,5 @@
+using Novel.Platform;
+
 namespace Novel;
 
 /// <summary>Notices the scenario files of a game whose modification time changed since it last looked.</summary>
@@ -18,11 +20,19 @@ public sealed class ScenarioWatcher
     {
         var changed = new List<string>();
         if (!Directory.Exists(folder)) return changed;
-        foreach (var (name, file) in ScenarioSource.FilesOf(folder))
+        try
         {
-            var written = File.GetLastWriteTimeUtc(file);
-            if (seen.TryGetValue(name, out var before) && before != written) changed.Add(name);
-            seen[name] = written;
+            foreach (var (name, file) in ScenarioSource.FilesOf(folder))
+            {
+                var written = File.GetLastWriteTimeUtc(file);
+                if (seen.TryGetValue(name, out var before) && before != written) changed.Add(name);
+                seen[name] = written;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder removed or renamed while it was read: what was seen so far counts, the next look sees the rest.
+            DevLog.Log("the scenario folder could not be read to the end: " + e.Message);
         }
         return changed;
     }

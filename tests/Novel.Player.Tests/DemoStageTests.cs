@@ -60,8 +60,8 @@ public class DemoStageTests
         Assert.DoesNotContain("Error", log);
         var state = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "end.json")))!;
         Assert.Equal("opening", (string)state["currentScenario"]!);
-        // The stage is cleared: only the menu's own buttons and events stand.
-        string[] menu = ["menu_stage", "menu_room", "menu_flow", "menu_device", "menu_model"];
+        // The stage is cleared: only the menu's own buttons and events stand, with the Save / Load button.
+        string[] menu = ["save_button", "menu_stage", "menu_room", "menu_flow", "menu_device", "menu_model"];
         Assert.Equal(menu, state["images"]!.AsObject().Select(e => e.Key));
         Assert.Equal(menu, state["events"]!.AsObject().Select(e => e.Key));
         Assert.Contains(state["backlog"]!.AsArray(), e => ((string)e!).EndsWith(lastLine));

@@ -20,7 +20,9 @@ public static class Storage
 
     public static string DefaultFor(string title)
     {
-        var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        // Without DoNotVerify a data folder that does not exist yet ($XDG_DATA_HOME on a fresh
+        // account) reads as "" and the saves would land in ~/.local/share instead.
+        var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(data)) data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         // The title names one folder: no separators, and never "." or "..".
         var safe = string.Concat(title.Select(c => Path.GetInvalidFileNameChars().Contains(c) ? '_' : c)).Trim();

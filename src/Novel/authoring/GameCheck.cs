@@ -74,7 +74,7 @@ public sealed partial class GameCheck
                     if (tag.getParam("name") is { } macro) macros.Add(macro);
                     break;
             }
-            if (VariableWrites.Written(component.tagName, tag) is { } written) writtenVariables.Add(written);
+            writtenVariables.UnionWith(VariableWrites.Written(component.tagName, tag));
         }
     }
 

@@ -20,9 +20,11 @@ static class VariableWrites
         return scope.StartsWith('_') || EngineScopes.Contains(scope) || EngineNames.Contains(variable);
     }
 
-    /// <summary>The variable a tag text writes ("f.x" for [calc exp="f.x=1"]), or null.</summary>
-    public static string? Written(string tagName, Tag tag)
+    /// <summary>The variables a tag text writes ("f.x" for [calc exp="f.x=1"]); none for a name built from braces.</summary>
+    public static IEnumerable<string> Written(string tagName, Tag tag)
     {
+        if (tagName == "get_autosave")
+            return Named(tag.getParam("var")) is { } summary ? SlotSummary.Select(part => summary + part) : [];
         var name = tagName switch
         {
             "calc" or "flag" => Assigned(tag.getParam("exp")),
@@ -30,8 +32,13 @@ static class VariableWrites
             "join" or "random" => tag.getParam("var"),
             _ => null,
         };
-        return string.IsNullOrEmpty(name) || name.Contains('{') ? null : name;
+        return Named(name) is { } written ? [written] : [];
     }
+
+    // The four variables of a slot summary, after its scope.
+    static readonly string[] SlotSummary = [".name", ".title", ".date", ".description"];
+
+    static string? Named(string? name) => string.IsNullOrEmpty(name) || name.Contains('{') ? null : name;
 
     static string? Assigned(string? exp)
     {

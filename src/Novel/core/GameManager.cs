@@ -218,9 +218,8 @@ public class GameManager
         if (StatusManager.enableClickOrder && StatusManager.enableNextOrder) nextOrder();
     }
 
-    /// <summary>Restores the game saved under the name and goes on with it; loading arrives with the save work.</summary>
-    public void loadData(string data_name) =>
-        showError("セーブデータ「" + data_name + "」を読み込めません。ロードはまだできません");
+    /// <summary>Restores the game saved under the name and goes on with it; a slot that cannot be restored starts the story over.</summary>
+    public void loadData(string data_name) => new SlotRestore(this).run(data_name);
 
     /// <summary>Builds a component from a tag text and starts it at once, outside the component list.</summary>
     public void startTag(string tag) => parser.makeTag(tag).start();

@@ -39,6 +39,9 @@ public class SceneInit : Component
     {
         NovelSingleton.clearSingleton();
         StatusManager.initScene();
+        // A message still being typed when the old scene went (a jump with scene=new that went on
+        // into text) lost its routine with it; left set, no step of the new scene would run.
+        StatusManager.isMessageShowing = false;
         DevLog.Log("GameStart");
         gameManager = NovelSingleton.GameManager;
         gameView = NovelSingleton.GameView;
@@ -62,13 +65,16 @@ public class SceneInit : Component
             StatusManager.nextTargetName = "";
             gameManager.startTag("[jump file='" + file + "' target='" + label + "' ]");
         }
-        else
-        {
-            ResetMessageSpeed();
-            StatusManager.variable.replaceAll("global", gameManager.globalSetting.globalVar);
-            if (!gameManager.loadScenario(gameManager.getConfig("first_scenario"))) return;
-            gameManager.nextOrder();
-        }
+        else startFirstScenario();
+    }
+
+    /// <summary>A fresh start: the configured typing speed, the settings' globals, and the first scenario from its top.</summary>
+    public void startFirstScenario()
+    {
+        ResetMessageSpeed();
+        StatusManager.variable.replaceAll("global", gameManager.globalSetting.globalVar);
+        if (!gameManager.loadScenario(gameManager.getConfig("first_scenario"))) return;
+        gameManager.nextOrder();
     }
 
     // The story text takes the configured colour, transparent until the window is shown, and size.

@@ -14,6 +14,7 @@ static class TagFamilies
         AudioTags.Register(registry);
         ServiceTags.Register(registry);
         AdTags.Register(registry);
+        SaveTags.Register(registry);
         BacklogTags.Register(registry);
         return registry;
     }

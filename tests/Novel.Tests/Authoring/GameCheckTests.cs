@@ -46,6 +46,7 @@ public class GameCheckTests
     [InlineData("[macro name=greet]\nhi {mp.who}[p]\n[endmacro]\n[greet who=you]")]
     [InlineData("[jump target=*b]\n/* skipped\nnotes */\n*b\n[s]")]
     [InlineData("[flag exp=\"f.room=x\"][flag exp=\"f.next=y\"]\n[bg_new storage={f.room}]\n[jump file={f.next}]")]
+    [InlineData("[get_autosave var=auto]\nlast saved {auto.date}: {auto.title}[s]")]
     public void Sound_scenarios_give_no_finding(string scenario)
     {
         using var game = new TestGameFolder();

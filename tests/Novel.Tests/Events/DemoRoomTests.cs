@@ -69,8 +69,8 @@ public class DemoRoomTests : EngineTest, IDisposable
     {
         play.Press("room_leave");
 
-        // The room leaves nothing behind: what stands now is the menu's own.
-        string[] menu = ["menu_stage", "menu_room", "menu_flow", "menu_device", "menu_model"];
+        // The room leaves nothing behind: what stands now is the menu's own, with the Save / Load button.
+        string[] menu = ["save_button", "menu_stage", "menu_room", "menu_flow", "menu_device", "menu_model"];
         Assert.Equal("opening", StatusManager.currentScenario);
         Assert.True(Game.CurrentComponentIndex > Game.scenarioManager.getIndex("opening", "menu"));
         Assert.Equal("s", Game.getComponent(Game.CurrentComponentIndex).tagName);

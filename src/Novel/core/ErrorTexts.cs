@@ -17,7 +17,7 @@ public sealed class ErrorTexts(bool japanese)
     public string NothingYet => Say("No errors or warnings so far", "エラーも警告もまだありません");
     public string Error => Say("error", "エラー");
     public string Warning => Say("warning", "警告");
-    public string Reloaded(string file) => Say($"{file} reloaded", $"{file} を読み込み直しました");
+    public string Reloaded(string file) => Say($"reloaded {file}: the story goes on in the new text", $"{file} を読み込み直しました。新しい版で続けます");
     public string NotReloaded(string file) =>
         Say($"{file} has errors and was not reloaded: the old version keeps running",
             $"{file} にエラーがあるため読み込み直していません。前の版のまま続けます");

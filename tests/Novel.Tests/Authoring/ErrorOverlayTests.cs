@@ -107,7 +107,7 @@ public class ErrorOverlayTests : EngineTest
         Press(game, tools, "R");
         game.Release("LeftShift");
         Assert.Null(Panel);
-        Assert.Equal(["main reloaded"], tools.Overlay.Lines);
+        Assert.Equal(["reloaded main: the story goes on in the new text"], tools.Overlay.Lines);
 
         File.WriteAllText(scenario, "one[p]\n[wait]\n");
         Assert.False(tools.Reload("main")!.Reloaded);

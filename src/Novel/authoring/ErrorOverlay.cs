@@ -24,7 +24,8 @@ public sealed class ErrorOverlay : IDisposable
     readonly IDisposable sink;
     bool asked;
     SceneObject? panel;
-    int drawnRows;
+    // Counts the changes of the lines; the panel is drawn again when it has fallen behind.
+    int version, drawnVersion = -1;
 
     public ErrorOverlay(ErrorTexts say, bool shown)
     {
@@ -70,18 +71,15 @@ public sealed class ErrorOverlay : IDisposable
             return;
         }
         if (SceneManager.ActiveScene is not { } scene) return;
-        var rows = 1 + Math.Max(1, lines.Count);
-        if (panel is { IsDestroyed: false } && panel.Scene == scene && rows == drawnRows && panel.GetComponentInChildren<UiText>() is { } label)
-        {
-            label.Text = Text;
-            return;
-        }
+        if (panel is { IsDestroyed: false } && panel.Scene == scene && drawnVersion == version) return;
+        panel?.Destroy();
         // As tall as its lines, up to a third of the screen.
+        var rows = 1 + Math.Max(1, lines.Count);
         var whole = Canvas.DefaultReferenceResolution;
         var height = MathF.Min(whole.Y / 3, rows * FontSize * RowHeight + 2 * ErrorListPanel.Padding);
         var layout = new ErrorListPanel.Layout(SortingOrder, FontSize, new Vector2(whole.X - 2 * Margin, height), Margin, TakesPointer: false);
         panel = ErrorListPanel.Show(ObjectName, layout, Text);
-        drawnRows = rows;
+        drawnVersion = version;
     }
 
     void Receive(LogEntry entry)
@@ -97,6 +95,7 @@ public sealed class ErrorOverlay : IDisposable
     {
         lines.Add(line);
         if (lines.Count > MaxLines) lines.RemoveAt(0);
+        version++;
     }
 
     public void Dispose()

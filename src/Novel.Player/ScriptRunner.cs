@@ -26,6 +26,9 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
 
     double Elapsed => Time.Now - start;
 
+    /// <summary>Runs after every frame, on the game thread (the author's keys and the file watch).</summary>
+    public Action? AfterFrame { get; init; }
+
     bool Ended => quit || engine.Backend.CloseRequested || (endSeconds is { } end && Elapsed >= end);
 
     /// <summary>Runs one frame with scripted input added; false once the run has ended.</summary>
@@ -40,6 +43,7 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
             if (input.PointerPosition != before) pointer = input.PointerPosition;
         });
         Milestones?.Drawn(engine.LastFrame);
+        AfterFrame?.Invoke();
         return !Ended;
     }
 

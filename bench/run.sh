@@ -57,17 +57,21 @@ awk -v n="$CALC_LINES" 'BEGIN { print "*start"; for (i = 1; i <= n; i++) if (i %
 run() {
   local build="$1" game="$2" mode="$3" marks="$WORK/marks" timing="$WORK/timing" flags=()
   [ "$mode" = headless ] && flags=(--headless) || flags=(--size 800x600 --seconds 1.5)
+  rm -f "$marks"
   local start; start=$(date +%s.%N)
   NOVEL_MILESTONES="$marks" /usr/bin/time -f '%M %e' -o "$timing" \
     $build "$WORK/$game" "${flags[@]}" --storage "$WORK/storage" >/dev/null 2>"$WORK/stderr" || true
   local end; end=$(date +%s.%N)
-  awk -v s="$start" -v e="$end" -v t="$(cat "$timing" | tail -1)" '
-    { m[$1] = $2 - s }
-    END { split(t, x, " "); printf "%.3f %.3f %.1f %.3f\n", m["first-frame"], m["first-text"], x[1] / 1024, e - s }' "$marks"
+  [ -f "$marks" ] || : > "$marks"
+  # A milestone the build does not write (one without NOVEL_MILESTONES) reads "-".
+  awk -v s="$start" -v e="$end" -v t="$(tail -1 "$timing")" '
+    { m[$1] = sprintf("%.3f", $2 - s) }
+    END { split(t, x, " "); printf "%s %s %.1f %.3f\n", ("first-frame" in m) ? m["first-frame"] : "-",
+          ("first-text" in m) ? m["first-text"] : "-", x[1] / 1024, e - s }' "$marks"
 }
 
 # median [min–max] of the numbers on stdin
-summary() { sort -g | awk '{ v[NR] = $1 } END { printf "%s [%s–%s]", v[int((NR + 1) / 2)], v[1], v[NR] }'; }
+summary() { grep -v '^-$' | sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) printf "-"; else printf "%s [%s–%s]", v[int((NR + 1) / 2)], v[1], v[NR] }'; }
 
 # measure GAME MODE "LABEL COLUMN UNIT"...: RUNS rounds of the game, the builds alternating within each
 # round; then each label's median [min–max] (columns: 1 first frame, 2 first text, 3 peak RSS, 4 wall time)

@@ -60,15 +60,6 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
     /// <summary>Adds characters to the font atlas ahead of time (a game's scenario text).</summary>
     public void IncludeGlyphs(string text) => fonts.Include(text);
 
-    // Text whose characters join the atlas once the first frame is shown, so reading it does not hold that frame back.
-    Action<Action<string>>? glyphsAfterFirstFrame;
-
-    /// <summary>
-    /// Has <paramref name="source"/> hand over text for the font atlas right after the first frame is
-    /// shown (a game's scenario text, which the first page does not need whole).
-    /// </summary>
-    public void IncludeGlyphsAfterFirstFrame(Action<Action<string>> source) => glyphsAfterFirstFrame = source;
-
     /// <summary>Records the peak levels of the mixed sound output into a file written when the window closes.</summary>
     public void RecordAudioLevels(string path) => audio.RecordLevels(path);
 
@@ -113,11 +104,6 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         RL.BeginDrawing();
         Paint(lastFrame, lastBackground);
         RL.EndDrawing();
-        if (glyphsAfterFirstFrame is { } source)
-        {
-            glyphsAfterFirstFrame = null;
-            source(IncludeGlyphs);
-        }
     }
 
     void Paint(IReadOnlyList<DrawCommand> commands, Rgba background)

@@ -73,7 +73,7 @@ public static class Player
     static IBackend OpenWindow(GameFolder game, int width, int height)
     {
         var window = new RaylibBackend(game.Title, width, height, FontLocator.Find(game.Directory, game.Fonts));
-        window.IncludeGlyphsAfterFirstFrame(take => ScenarioText.EachLine(game.Directory, take));
+        ScenarioText.EachLine(game.Directory, window.IncludeGlyphs);
         if (Environment.GetEnvironmentVariable(AudioLevelsVariable) is { Length: > 0 } levels) window.RecordAudioLevels(levels);
         return window;
     }

@@ -40,6 +40,14 @@ public abstract class AbstractComponent
     /// <summary>Lets go of this run's parameters: for a tag that has read them all and leaves no work for later.</summary>
     protected void ForgetRun() => current = null;
 
+    /// <summary>
+    /// True for a tag that reads its parameters at its start and then lets go of them (<see cref="ForgetRun"/>):
+    /// its substituted runs fill one scratch map in turn instead of a new map each.
+    /// </summary>
+    protected virtual bool ForgetsRun => false;
+
+    [ThreadStatic] static ParamMap? runScratch;
+
     /// <summary>Names of the required parameters; every component that names the same ones shares one list.</summary>
     public IReadOnlyList<string> arrayVitalParam
     {
@@ -140,14 +148,14 @@ public abstract class AbstractComponent
     /// </summary>
     public void calcVariable()
     {
-        if (DependsOnState()) current = Substituted(defaults!);
+        if (DependsOnState()) current = Substituted(defaults!, ForgetsRun ? runScratch ??= new() : new ParamMap(defaults!.Count));
         else if (current == null || !current.SharesEntriesWith(defaults))
             current = defaults == null ? new ParamMap() : new ParamMap(defaults);
     }
 
-    static ParamMap Substituted(ParamMap source)
+    static ParamMap Substituted(ParamMap source, ParamMap values)
     {
-        var values = new ParamMap(source.Count);
+        values.Clear();
         foreach (var (key, value) in source)
             values[key] = ExpObject.replaceVariable(value);
         if (StatusManager.TagDefaultVal != "" && values.TryGetValue("tag", out var t) && t == "")

@@ -9,6 +9,8 @@ public class CalcComponent : AbstractComponent
         arrayVitalParam = ["exp"];
     }
 
+    protected override bool ForgetsRun => true;
+
     public override void start()
     {
         var text = param["exp"];

@@ -9,6 +9,8 @@ public class FlagComponent : AbstractComponent
         arrayVitalParam = ["exp"];
     }
 
+    protected override bool ForgetsRun => true;
+
     public override void start()
     {
         var assignment = new ExpObject(param["exp"]);

@@ -12,11 +12,7 @@ namespace Novel;
 /// </summary>
 public class GameManager
 {
-    /// <summary>
-    /// Nesting of the order loop allowed before a chain is stopped with an error (a level takes a
-    /// few hundred bytes of the 1 GiB game thread). A thread with less stack stops earlier.
-    /// </summary>
-    public const int MaxOrderDepth = 250_000;
+    public const string RunawayChainMessage = "タグの連続実行が深すぎるため止めました。途中に待つタグを入れてください";
 
     readonly FileManager fm;
     public Parser parser;
@@ -36,7 +32,8 @@ public class GameManager
     public ZarvoSetting? zarvoSetting;
     int currentComponentIndex;
 
-    int orderDepth;
+    /// <summary>Stops a chain of tags that nests too deep or runs too long without waiting.</summary>
+    public readonly ChainGuard chain = new();
 
     public GameManager()
     {
@@ -116,7 +113,24 @@ public class GameManager
     /// <summary>Runs the next component: one step of the order loop.</summary>
     public void nextOrder()
     {
-        if (StatusManager.isMessageShowing) return;
+        if (StatusManager.isMessageShowing || chain.Stopped) return;
+        if (chain.Enter(scenarioManager))
+        {
+            StopRunawayChain();
+            return;
+        }
+        try
+        {
+            Step();
+        }
+        finally
+        {
+            chain.Leave();
+        }
+    }
+
+    void Step()
+    {
         StatusManager.enableClickOrder = true;
         currentComponentIndex++;
 
@@ -126,14 +140,8 @@ public class GameManager
             return;
         }
 
-        if (orderDepth >= MaxOrderDepth || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
-        {
-            StopTooDeepChain();
-            return;
-        }
-
         var component = arrayComponents[currentComponentIndex];
-        orderDepth++;
+        long stepsBefore = chain.Steps;
         try
         {
             component.before();
@@ -150,20 +158,22 @@ public class GameManager
         }
         catch (Exception e)
         {
-            DevLog.Error(Report.ErrorLine(StatusManager.currentScenario, component.line_num,
-                "タグ「" + component.tagName + "」の実行中にエラーが起きました: " + e.Message));
-        }
-        finally
-        {
-            orderDepth--;
+            EngineFault.Report(component, e);
+            if (chain.Steps == stepsBefore) nextOrder();
         }
     }
 
-    // The chain stops before this component; the index stays before it, so a later step runs it.
-    void StopTooDeepChain()
+    // Reported once at the line of the component that would have run next; the index stays before
+    // it, so a tap runs it. The call frames and if blocks the chain opened are released.
+    void StopRunawayChain()
     {
-        showError("タグの連続実行が深すぎるため止めました。途中に待つタグを入れてください");
-        currentComponentIndex--;
+        int next = currentComponentIndex + 1;
+        int line = next >= 0 && next < arrayComponents.Count ? arrayComponents[next].line_num : 0;
+        DevLog.Error(Report.ErrorLine(StatusManager.currentScenario, line, RunawayChainMessage));
+        var (calls, ifs) = chain.StacksAtStart;
+        scenarioManager.releaseStacksAbove(calls, ifs);
+        StatusManager.enableClickOrder = true;
+        StatusManager.enableNextOrder = true;
     }
 
     static string LogLine(AbstractComponent component)

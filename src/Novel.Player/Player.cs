@@ -8,6 +8,9 @@ public static class Player
 {
     public const int Failure = 1;
 
+    /// <summary>The exit code of a run whose story could not start (its configuration or first scenario failed).</summary>
+    public const int CannotStart = 2;
+
     /// <summary>Environment variable naming a file for the peak levels of the sound output (window runs; for tests).</summary>
     public const string AudioLevelsVariable = "NOVEL_AUDIO_LEVELS";
 
@@ -60,6 +63,7 @@ public static class Player
             exit = Failure;
         }
         if (options.DumpFile != null) StateDump.Write(options.DumpFile);
+        if (NovelSingleton.HasGameManager && !NovelSingleton.GameManager.enableGameStart) exit = CannotStart;
         return exit;
     }
 

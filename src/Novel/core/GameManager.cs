@@ -30,6 +30,8 @@ public class GameManager
     public bool enableGameStart = true;
     public SceneInit? scene;
     public ZarvoSetting? zarvoSetting;
+    readonly Dictionary<string, int> configLines = new();
+    readonly HashSet<string> reportedConfig = new();
     int currentComponentIndex;
 
     /// <summary>Stops a chain of tags that nests too deep or runs too long without waiting.</summary>
@@ -60,6 +62,19 @@ public class GameManager
 
     public void setScene(SceneInit b) => scene = b;
 
+    /// <summary>
+    /// Reports that the configured value of the key cannot be used (<paramref name="problem"/> follows
+    /// the value), at its line of config.txt; a missing key is reported as missing. Once for each value.
+    /// </summary>
+    public void configError(string key, string problem)
+    {
+        var value = getConfig(key);
+        if (!reportedConfig.Add(key + "=" + value)) return;
+        DevLog.Error(configLines.TryGetValue(key, out var line)
+            ? Report.ErrorLine(Report.ConfigFile, line, "設定「" + key + "」の「" + value + "」" + problem)
+            : Report.FileErrorLine(Report.ConfigFile, "設定「" + key + "」がありません"));
+    }
+
     public string getConfig(string key) => StatusManager.variable.get("config." + key);
 
     public void setConfig(string key, string val) => StatusManager.variable.set("config." + key, val);
@@ -70,7 +85,8 @@ public class GameManager
         DevLog.Log("init GameManager");
         var text = fm.load("config/config");
         if (text == null) return false;
-        StatusManager.variable.replaceAll("config", parser.parseConfig(text));
+        configLines.Clear();
+        StatusManager.variable.replaceAll("config", parser.parseConfig(text, configLines));
         DevLog.Log("config end");
         return true;
     }

@@ -71,7 +71,13 @@ public class ImageObject : AbstractObject
             gameManager.showError("ファイル「" + path + "」が存在しません");
             return targetSprite;
         }
-        var texture = Texture2D.FromBytes(File.ReadAllBytes(file), path);
+        Texture2D? texture;
+        try { texture = Texture2D.FromBytes(SafeFile.ReadBytes(file, FileKind.Picture), path); }
+        catch (UnreadableFileException e)
+        {
+            gameManager.showError(e.Message);
+            return targetSprite;
+        }
         if (texture == null) return targetSprite;
         return new Sprite(texture, new PixelRect(0, 0, Screen.Width, Screen.Height), new Vector2(1, 1));
     }

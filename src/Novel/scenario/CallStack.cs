@@ -7,6 +7,9 @@ public class CallStack
     public string scenarioNname = "";
     public int index;
 
+    /// <summary>If blocks open when this call began; unknown (null) for a frame restored from a save.</summary>
+    internal int? blocksAtCall;
+
     public CallStack() { }
 
     public CallStack(string scenario_name, int index, ParamMap dicVar)

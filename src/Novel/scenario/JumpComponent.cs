@@ -41,7 +41,7 @@ public class JumpComponent : AbstractComponent
         StatusManager.currentScenario = file;
         Moved = true;
         if (gameManager.scenarioManager.getScenario(file) is { } target)
-            OpenBlocks.LeaveTo(gameManager.scenarioManager, target.arrayComponent, index);
+            OpenBlocks.LeaveTo(gameManager.scenarioManager, target, index);
 
         if (param["scene"] == "new")
         {

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Novel;
 
 /// <summary>
@@ -7,41 +5,31 @@ namespace Novel;
 /// written "[if ...][jump target=*loop][endif]" does every round. After a jump, the blocks kept
 /// open are those of the call under way at its start plus the blocks the target lies in, counted
 /// in its file. A call level whose start is not known (one restored from a save) keeps them all.
+/// What it notes lives on the call frame and the scenario, so it goes with them.
 /// </summary>
 static class OpenBlocks
 {
-    static readonly ConditionalWeakTable<CallStack, StrongBox<int>> blocksAtCall = new();
-    static readonly ConditionalWeakTable<List<AbstractComponent>, int[]> depths = new();
-
     /// <summary>Notes how many blocks were open when the call of this frame began.</summary>
-    public static void RememberCall(CallStack frame, int openBlocks) =>
-        blocksAtCall.AddOrUpdate(frame, new StrongBox<int>(openBlocks));
+    public static void RememberCall(CallStack frame, int openBlocks) => frame.blocksAtCall = openBlocks;
 
     /// <summary>Closes the blocks that a jump to the component after <paramref name="index"/> has left.</summary>
-    public static void LeaveTo(ScenarioManager scenarioManager, List<AbstractComponent> components, int index)
+    public static void LeaveTo(ScenarioManager scenarioManager, Scenario target, int index)
     {
         int atCall = 0;
         if (scenarioManager.qStack.Count > 0)
         {
-            if (!blocksAtCall.TryGetValue(scenarioManager.qStack[^1], out var known)) return;
-            atCall = known.Value;
+            if (scenarioManager.qStack[^1].blocksAtCall is not { } known) return;
+            atCall = known;
         }
-        int keep = atCall + DepthAfter(components, index);
+        int keep = atCall + target.BlockDepthAfter(index);
         int left = scenarioManager.ifStack.Count - keep;
         if (left <= 0) return;
         scenarioManager.ifStack.RemoveRange(keep, left);
         scenarioManager.ifNum = Math.Max(keep, scenarioManager.ifNum - left);
     }
 
-    // The number of if blocks the file's text has open after the component at index.
-    static int DepthAfter(List<AbstractComponent> components, int index)
-    {
-        if (index < 0 || components.Count == 0) return 0;
-        var after = depths.GetValue(components, Depths);
-        return after[Math.Min(index, after.Length - 1)];
-    }
-
-    static int[] Depths(List<AbstractComponent> components)
+    /// <summary>The number of if blocks the text has open after each component.</summary>
+    public static int[] Depths(List<AbstractComponent> components)
     {
         var after = new int[components.Count];
         int depth = 0;

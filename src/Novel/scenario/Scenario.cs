@@ -15,6 +15,17 @@ public class Scenario
         arrayComponent = list;
     }
 
+    // Counted on first use by a jump; not part of a save.
+    int[]? blockDepths;
+
+    /// <summary>The number of if blocks the file's text has open after the component at index (0 before the first).</summary>
+    internal int BlockDepthAfter(int index)
+    {
+        if (index < 0 || arrayComponent.Count == 0) return 0;
+        blockDepths ??= OpenBlocks.Depths(arrayComponent);
+        return blockDepths[Math.Min(index, blockDepths.Length - 1)];
+    }
+
     public void addLabel(string label_name, int index) => dicLabel[label_name] = index;
 
     /// <summary>

@@ -12,6 +12,7 @@ namespace Novel.Platform.Raylib;
 public sealed class AudioLevelRecorder : IDisposable
 {
     readonly string path;
+    // The one cross-thread place: raylib's audio thread calls Listen while the game thread runs.
     readonly ConcurrentQueue<float> peaks = new();
     readonly AudioCallback<float> listener;
 

@@ -4,7 +4,7 @@ using RL = Raylib_cs.Raylib;
 namespace Novel.Platform.Raylib;
 
 /// <summary>
-/// Sound through raylib's audio device: long clips stream as music, short ones load whole.
+/// Sound through raylib's audio device: music and long clips stream from disk, short ones load whole.
 /// Without a device, or for a file raylib cannot read, voices keep time silently.
 /// </summary>
 public sealed class RaylibAudio : IAudioOutput, IDisposable
@@ -14,6 +14,8 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 
     readonly List<IUpdatingVoice> voices = new();
     readonly HashSet<string> undecodable = new();
+    // Voices without a device, or of a file raylib cannot read, keep time as the headless ones do.
+    readonly ClockedAudioOutput silent = new();
     AudioLevelRecorder? recorder;
 
     public RaylibAudio()
@@ -32,28 +34,26 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         recorder ??= new AudioLevelRecorder(path);
     }
 
-    public IAudioVoice CreateVoice(string filePath, float lengthSeconds)
+    /// <summary>A file that failed to decode is reported once and not tried again.</summary>
+    public IAudioVoice CreateVoice(string filePath, float lengthSeconds, bool streamed)
     {
-        IUpdatingVoice voice = DeviceReady ? Open(filePath, lengthSeconds) : new SilentVoice(lengthSeconds);
+        if (!DeviceReady || undecodable.Contains(filePath)) return silent.CreateVoice(filePath, lengthSeconds, streamed);
+        IUpdatingVoice? voice = streamed || lengthSeconds > StreamAboveSeconds ? MusicVoice.Open(filePath) : SoundVoice.Open(filePath);
+        if (voice == null)
+        {
+            undecodable.Add(filePath);
+            DevLog.Error($"the sound {filePath} could not be decoded; it plays silently");
+            return silent.CreateVoice(filePath, lengthSeconds, streamed);
+        }
         voices.Add(voice);
         return voice;
-    }
-
-    /// <summary>A file that failed to decode is reported once and not tried again.</summary>
-    IUpdatingVoice Open(string filePath, float lengthSeconds)
-    {
-        if (undecodable.Contains(filePath)) return new SilentVoice(lengthSeconds);
-        IUpdatingVoice? voice = lengthSeconds > StreamAboveSeconds ? MusicVoice.Open(filePath) : SoundVoice.Open(filePath);
-        if (voice != null) return voice;
-        undecodable.Add(filePath);
-        DevLog.Error($"the sound {filePath} could not be decoded; it plays silently");
-        return new SilentVoice(lengthSeconds);
     }
 
     public void Update(float deltaSeconds)
     {
         voices.RemoveAll(v => v.Disposed);
         foreach (var voice in voices) voice.Update(deltaSeconds);
+        silent.Update(deltaSeconds);
     }
 
     public void Dispose()
@@ -62,6 +62,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         recorder?.Dispose();
         foreach (var voice in voices) voice.Dispose();
         voices.Clear();
+        foreach (var voice in silent.Voices.ToArray()) voice.Dispose();
         if (DeviceReady) RL.CloseAudioDevice();
     }
 
@@ -154,30 +155,5 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
             Disposed = true;
             RL.UnloadSound(sound);
         }
-    }
-
-    /// <summary>Plays nothing but ends when the clip would.</summary>
-    sealed class SilentVoice(float lengthSeconds) : IUpdatingVoice
-    {
-        float elapsed;
-
-        public bool Disposed { get; private set; }
-        public float Volume { get; set; } = 1;
-        public bool Loop { get; set; }
-        public bool IsPlaying { get; private set; }
-
-        public void Play() { elapsed = 0; IsPlaying = true; }
-        public void Stop() => IsPlaying = false;
-
-        public void Update(float deltaSeconds)
-        {
-            if (!IsPlaying) return;
-            elapsed += deltaSeconds;
-            if (elapsed < lengthSeconds) return;
-            if (Loop && lengthSeconds > 0) elapsed %= lengthSeconds;
-            else IsPlaying = false;
-        }
-
-        public void Dispose() => Disposed = true;
     }
 }

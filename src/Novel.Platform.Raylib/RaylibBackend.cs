@@ -7,10 +7,10 @@ namespace Novel.Platform.Raylib;
 using Texture2D = Raylib_cs.Texture2D;
 
 /// <summary>
-/// The real window: drawing of finished frames, frame pacing, input, fonts, textures and
+/// The real window: drawing of finished frames (pictures, text and 3D models), frame pacing, input, fonts, textures and
 /// sound through raylib. Create it on the thread that runs the game loop.
 /// </summary>
-public sealed class RaylibBackend : IBackend
+public sealed class RaylibBackend : IBackend, IUrlOpener
 {
     /// <summary>A longer frame (a stall, a dragged window) counts as this much game time.</summary>
     const float MaxFrameSeconds = 0.25f;
@@ -18,6 +18,7 @@ public sealed class RaylibBackend : IBackend
     readonly DisplayConnection display;
     readonly RaylibFonts fonts;
     readonly RaylibTextures textures = new();
+    readonly RaylibModels models = new();
     readonly RaylibAudio audio;
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly List<DrawCommand> lastFrame = new();
@@ -53,6 +54,8 @@ public sealed class RaylibBackend : IBackend
     public IFontMetrics Fonts => fonts;
     public ITextureStore Textures => textures;
     public IAudioOutput Audio => audio;
+    public bool OpenUrl(string url) => DesktopUrlOpener.Open(url);
+    internal RaylibModels Models => models;
 
     /// <summary>Adds characters to the font atlas ahead of time (a game's scenario text).</summary>
     public void IncludeGlyphs(string text) => fonts.Include(text);
@@ -71,15 +74,16 @@ public sealed class RaylibBackend : IBackend
         touchesBefore = touches;
         var pointer = RL.GetMousePosition();
         input.PointerPosition = (pointer.X, pointer.Y);
+        input.WheelDelta = RL.GetMouseWheelMove();
 
-        foreach (var (name, key) in KeyNames.Keys)
+        foreach (var (name, key) in RaylibKeys.Keys)
         {
-            if (RL.IsKeyPressed(key) || (KeyNames.Repeats(key) && RL.IsKeyPressedRepeat(key))) input.KeysPressed.Add(name);
+            if (RL.IsKeyPressed(key) || (RaylibKeys.Repeats(key) && RL.IsKeyPressedRepeat(key))) input.KeysPressed.Add(name);
             if (RL.IsKeyDown(key)) input.KeysDown.Add(name);
         }
         // A key pressed and released between two frames shows only in raylib's queue of presses.
         for (var key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
-            if (KeyNames.NameOf((KeyboardKey)key) is { } name) input.KeysPressed.Add(name);
+            if (RaylibKeys.NameOf((KeyboardKey)key) is { } name) input.KeysPressed.Add(name);
         if (input.KeysPressed.Contains("F11")) RL.ToggleBorderlessWindowed();
 
         var typed = new System.Text.StringBuilder();
@@ -130,6 +134,9 @@ public sealed class RaylibBackend : IBackend
                 case TextCommand text:
                     fonts.Draw(text.Text, text.Position, text.FontSize, ToColor(text.Color));
                     break;
+                case ModelCommand model:
+                    models.Draw(model);
+                    break;
             }
         }
         if (clipped) RL.EndScissorMode();
@@ -147,7 +154,11 @@ public sealed class RaylibBackend : IBackend
     }
 
     /// <summary>Draws the last frame again and reads it back from the screen into a PNG; false (logged) when it cannot be written.</summary>
-    public bool SaveScreenshot(string path)
+    public bool SaveScreenshot(string path) => Capture(path, width: null);
+
+    public bool SaveThumbnail(string path, int width) => Capture(path, width);
+
+    bool Capture(string path, int? width)
     {
         try
         {
@@ -164,6 +175,8 @@ public sealed class RaylibBackend : IBackend
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         RL.EndDrawing();
+        if (width is { } w && image.Width > 0)
+            RL.ImageResize(ref image, w, Math.Max(1, image.Height * w / image.Width));
         var saved = RL.ExportImage(image, path);
         RL.UnloadImage(image);
         if (!saved) DevLog.Error($"the screenshot {path} could not be written");
@@ -173,13 +186,14 @@ public sealed class RaylibBackend : IBackend
     public void Dispose()
     {
         audio.Dispose();
+        models.Dispose();
         textures.Dispose();
         fonts.Dispose();
         RL.CloseWindow();
         display.Dispose();
     }
 
-    static Color ToColor(Rgba c) => new(Channel(c.R), Channel(c.G), Channel(c.B), Channel(c.A));
+    internal static Color ToColor(Rgba c) => new(Channel(c.R), Channel(c.G), Channel(c.B), Channel(c.A));
 
     static byte Channel(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
 

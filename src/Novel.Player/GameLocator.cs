@@ -1,3 +1,5 @@
+using Novel.Platform;
+
 namespace Novel.Player;
 
 /// <summary>Finds the demo game when no folder is given.</summary>
@@ -8,20 +10,30 @@ public static class GameLocator
 
     /// <summary>
     /// games/demo of the repository the executable was built in (the first folder up from
-    /// <paramref name="baseDirectory"/> holding the solution file), else under the current folder.
+    /// <paramref name="baseDirectory"/> holding the solution file), else the copy shipped beside the
+    /// executable (the .NET tool), else under the current folder.
     /// </summary>
     public static string? FindDemo(string baseDirectory, string currentDirectory)
     {
-        for (var dir = new DirectoryInfo(baseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, SolutionFile)))
-            {
-                var demo = Path.Combine(dir.FullName, DemoRelative);
-                if (Directory.Exists(demo)) return demo;
-                break;
-            }
-        }
+        if (RepositoryRoot(baseDirectory) is { } root && Path.Combine(root, DemoRelative) is var demo && Directory.Exists(demo))
+            return demo;
+        var shipped = Path.Combine(baseDirectory, DemoRelative);
+        if (Directory.Exists(shipped)) return shipped;
         var local = Path.Combine(currentDirectory, DemoRelative);
         return Directory.Exists(local) ? local : null;
     }
+
+    /// <summary>The first folder up from <paramref name="baseDirectory"/> that holds the solution file, or null.</summary>
+    public static string? RepositoryRoot(string baseDirectory)
+    {
+        for (var dir = new DirectoryInfo(baseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, SolutionFile))) return dir.FullName;
+        return null;
+    }
+
+    /// <summary>The game folder given, else the demo; a <see cref="GameFolderException"/> when neither exists.</summary>
+    public static string Resolve(string? given) =>
+        given
+        ?? FindDemo(AppContext.BaseDirectory, Environment.CurrentDirectory)
+        ?? throw new GameFolderException($"no GAME_DIR given and no {DemoRelative} found");
 }

@@ -15,6 +15,12 @@ public sealed record TapCommand(int Line, (float X, float Y)? Point) : InputComm
 /// <summary>Tap the button or stage object of that name.</summary>
 public sealed record PressCommand(int Line, string ObjectName) : InputCommand(Line);
 
+/// <summary>Turn the mouse wheel by notches (positive scrolls up), at a screen point or where the pointer is (null).</summary>
+public sealed record WheelCommand(int Line, float Notches, (float X, float Y)? Point) : InputCommand(Line);
+
+/// <summary>Press at one screen point, move with the pointer down to another over several frames, release there.</summary>
+public sealed record DragCommand(int Line, (float X, float Y) From, (float X, float Y) To) : InputCommand(Line);
+
 public sealed record KeyCommand(int Line, string Key) : InputCommand(Line);
 
 public sealed record TypeCommand(int Line, string Text) : InputCommand(Line);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Novel.Platform.Raylib;
+using Novel.Platform;
 
 namespace Novel.Player;
 
@@ -52,13 +52,15 @@ public static class InputScript
             "idle" => new IdleCommand(number, words.Length == 0 ? DefaultIdleSeconds : Seconds(name, One(name, words, "MAX_SECONDS"))),
             "tap" => new TapCommand(number, TapPoint(words)),
             "press" => new PressCommand(number, Required(name, rest, "NAME")),
+            "wheel" => Wheel(number, words),
+            "drag" => Drag(number, words),
             "key" => new KeyCommand(number, Key(One(name, words, "NAME"))),
             "type" => new TypeCommand(number, Required(name, rest, "TEXT")),
             "screenshot" => new ScreenshotCommand(number, Required(name, rest, "FILE")),
             "dump" => new DumpCommand(number, Required(name, rest, "FILE")),
             "quit" => words.Length == 0 ? new QuitCommand(number) : throw new FormatException("quit takes nothing after it"),
             _ => throw new FormatException(
-                $"unknown command \"{name}\" (wait, idle, tap, press, key, type, screenshot, dump, quit)"),
+                $"unknown command \"{name}\" (wait, idle, tap, press, wheel, drag, key, type, screenshot, dump, quit)"),
         };
     }
 
@@ -79,8 +81,35 @@ public static class InputScript
     static (float, float)? TapPoint(string[] words)
     {
         if (words.Length == 0) return null;
-        if (words.Length == 2 && Coordinate(words[0]) is { } x && Coordinate(words[1]) is { } y) return (x, y);
+        if (Points(words) is [var point]) return point;
         throw new FormatException($"tap takes nothing or X Y in screen pixels, not \"{string.Join(' ', words)}\"");
+    }
+
+    static WheelCommand Wheel(int number, string[] words)
+    {
+        if (words.Length is 1 or 3 && Coordinate(words[0]) is { } notches && notches != 0)
+        {
+            if (words.Length == 1) return new WheelCommand(number, notches, null);
+            if (Points(words[1..]) is [var point]) return new WheelCommand(number, notches, point);
+        }
+        throw new FormatException($"wheel takes DY (notches, not 0; positive scrolls up) and may take X Y, not \"{string.Join(' ', words)}\"");
+    }
+
+    static DragCommand Drag(int number, string[] words) => Points(words) is [var from, var to]
+        ? new DragCommand(number, from, to)
+        : throw new FormatException($"drag takes X1 Y1 X2 Y2 in screen pixels, not \"{string.Join(' ', words)}\"");
+
+    // Screen points from pairs of numbers; null when the words are not such pairs.
+    static (float, float)[]? Points(string[] words)
+    {
+        if (words.Length == 0 || words.Length % 2 != 0) return null;
+        var points = new (float, float)[words.Length / 2];
+        for (var i = 0; i < points.Length; i++)
+        {
+            if (Coordinate(words[2 * i]) is not { } x || Coordinate(words[2 * i + 1]) is not { } y) return null;
+            points[i] = (x, y);
+        }
+        return points;
     }
 
     static float? Coordinate(string word) =>

@@ -6,9 +6,10 @@ namespace Novel.Player;
 /// <summary>Plays one game as the options say and returns the exit code.</summary>
 public static class Player
 {
+    /// <summary>The exit code of a run that failed, or of a strict headless run that wrote an error line.</summary>
     public const int Failure = 1;
 
-    /// <summary>The exit code of a run whose story could not start (its configuration or first scenario failed).</summary>
+    /// <summary>The exit code of a game that cannot start: a scenario load failed.</summary>
     public const int CannotStart = 2;
 
     /// <summary>Environment variable naming a file for the peak levels of the sound output (window runs; for tests).</summary>
@@ -18,16 +19,18 @@ public static class Player
     {
         try
         {
-            var game = GameFolder.Load(GameDirectory(options));
+            var game = GameFolder.Load(GameLocator.Resolve(options.GameDirectory));
             var script = options.InputScript == null ? [] : InputScript.Load(options.InputScript);
             // Kept open through the run: closing it before the window connects could reset the X server under it.
             using var display = options.Headless ? null : DisplayConnection.Open();
             if (!options.Headless && display == null) return Fail(DisplayConnection.NoDisplayMessage);
             ComponentTypes.AddAssembly(typeof(StateSnapshot).Assembly);
             var exit = 0;
-            using (AttachLogs(options.LogFile))
+            var errorLines = 0;
+            using (AttachLogs(options))
+            using (DevLog.AddSink(entry => errorLines += entry.Level == LogLevel.Error ? 1 : 0))
                 LargeStack.Run(() => exit = Play(game, script, options));
-            return exit;
+            return exit == 0 && options.Strict && options.Headless && errorLines > 0 ? Failure : exit;
         }
         catch (Exception e) when (e is GameFolderException or InputScriptException or WindowUnavailableException
                                        or IOException or UnauthorizedAccessException)
@@ -36,26 +39,21 @@ public static class Player
         }
     }
 
-    static string GameDirectory(PlayerOptions options) =>
-        options.GameDirectory
-        ?? GameLocator.FindDemo(AppContext.BaseDirectory, Environment.CurrentDirectory)
-        ?? throw new GameFolderException($"no GAME_DIR given and no {GameLocator.DemoRelative} found");
-
     /// <summary>The game loop; runs on the large-stack thread, which also owns the window.</summary>
     static int Play(GameFolder game, IReadOnlyList<InputCommand> script, PlayerOptions options)
     {
         var (width, height) = options.Size ?? (game.WindowWidth, game.WindowHeight);
         using var backend = options.Headless ? new HeadlessBackend(width, height) : OpenWindow(game, width, height);
         if (options.StorageDirectory != null) Storage.Folder = Path.GetFullPath(options.StorageDirectory);
+        LineCoverage.Recorder = options.CoverageFile == null ? null : new LineCoverage();
         var engine = new Engine(backend, game);
-        if (!options.Headless) Device.UrlOpener = DesktopUrlOpener.Open;
         var runner = new ScriptRunner(engine, options.InputScript ?? "", options.Seconds);
         var exit = 0;
         try
         {
             engine.Start();
             runner.Run(script);
-            runner.RunOut(window: !options.Headless, scripted: options.InputScript != null);
+            runner.RunOut(window: !options.Headless, scripted: options.InputScript != null, stop: () => GameManager.StartFailed);
         }
         catch (InputScriptException e)
         {
@@ -63,8 +61,8 @@ public static class Player
             exit = Failure;
         }
         if (options.DumpFile != null) StateDump.Write(options.DumpFile);
-        if (NovelSingleton.HasGameManager && !NovelSingleton.GameManager.enableGameStart) exit = CannotStart;
-        return exit;
+        if (options.CoverageFile != null) File.WriteAllLines(options.CoverageFile, LineCoverage.Recorder!.Lines());
+        return GameManager.StartFailed ? CannotStart : exit;
     }
 
     static IBackend OpenWindow(GameFolder game, int width, int height)
@@ -75,10 +73,10 @@ public static class Player
         return window;
     }
 
-    static IDisposable AttachLogs(string? logFile)
+    static IDisposable AttachLogs(PlayerOptions options)
     {
-        var sinks = new List<IDisposable> { new TerminalLogSink().Attach() };
-        if (logFile != null) sinks.Add(new LogFileSink(logFile).Attach());
+        var sinks = new List<IDisposable> { new TerminalLogSink(everyLine: options.Verbose).Attach() };
+        if (options.LogFile != null) sinks.Add(new LogFileSink(options.LogFile).Attach());
         return new Detach(sinks);
     }
 

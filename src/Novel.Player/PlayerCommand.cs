@@ -22,7 +22,10 @@ public static partial class PlayerCommand
     static readonly Option<string?> Input = new("--input") { Description = "An input script, one command a line", HelpName = "FILE" };
     static readonly Option<string?> Storage = new("--storage") { Description = "The per-app storage folder", HelpName = "DIR" };
     static readonly Option<string?> Log = new("--log") { Description = "Also write the developer log to FILE", HelpName = "FILE" };
+    static readonly Option<bool> Verbose = new("--verbose") { Description = "Show every log line on the terminal, not only errors and warnings" };
+    static readonly Option<bool> Strict = new("--strict") { Description = "Headless: exit with code 1 when any error line was written" };
     static readonly Option<string?> Dump = new("--dump") { Description = "Write the state as JSON when the run ends", HelpName = "FILE" };
+    static readonly Option<string?> Coverage = new("--coverage") { Description = "Write which scenario lines ran when the run ends", HelpName = "FILE" };
 
     static readonly Option<double?> Seconds = new("--seconds")
     {
@@ -43,7 +46,12 @@ public static partial class PlayerCommand
     {
         var root = new RootCommand("Plays a visual novel game folder in a window, or headless.")
         {
-            Game, Headless, Input, Storage, Log, Dump, Seconds, Size,
+            Game, Headless, Input, Storage, Log, Verbose, Strict, Dump, Coverage, Seconds, Size,
+            CheckCommand.Create(),
+            TestCommand.Create(),
+            BuildCommand.Create(),
+            NewCommand.Create(),
+            TagsCommand.Create(),
         };
         root.SetAction(result => run(ToOptions(result)));
         return root;
@@ -56,7 +64,10 @@ public static partial class PlayerCommand
         InputScript = result.GetValue(Input),
         StorageDirectory = result.GetValue(Storage),
         LogFile = result.GetValue(Log),
+        Verbose = result.GetValue(Verbose),
+        Strict = result.GetValue(Strict),
         DumpFile = result.GetValue(Dump),
+        CoverageFile = result.GetValue(Coverage),
         Seconds = result.GetValue(Seconds),
         Size = result.GetValue(Size),
     };

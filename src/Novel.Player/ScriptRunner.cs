@@ -8,11 +8,18 @@ namespace Novel.Player;
 /// </summary>
 public sealed class ScriptRunner(Engine engine, string scriptName, double? endSeconds)
 {
-    /// <summary>Where `tap` without a point presses: a corner pixel, away from the stage's objects.</summary>
-    public static readonly (float X, float Y) EmptyPoint = (1, 1);
+    /// <summary>Where `tap` without a point presses: the picture's top-left pixel, away from the stage's objects and inside the bars.</summary>
+    public static (float X, float Y) EmptyPoint => (ScreenFit.PixelRect.X + 1, ScreenFit.PixelRect.Y + 1);
+
+    /// <summary>Frames a drag takes to move from its start to its end.</summary>
+    public const int DragSteps = 10;
 
     readonly double start = Time.Now;
     bool quit;
+
+    // Where the script last put the pointer: it stays there, as a finger or mouse would, also in a window
+    // whose real mouse is elsewhere, so that the tap routine's later look at the pointer finds the same point.
+    (float X, float Y)? pointer;
 
     double Elapsed => Time.Now - start;
 
@@ -22,7 +29,13 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
     bool Frame(Action<InputFrame>? inject = null)
     {
         if (Ended) return false;
-        engine.RunFrame(inject);
+        engine.RunFrame(input =>
+        {
+            if (pointer is { } point) input.PointerPosition = point;
+            var before = input.PointerPosition;
+            inject?.Invoke(input);
+            if (input.PointerPosition != before) pointer = input.PointerPosition;
+        });
         return !Ended;
     }
 
@@ -36,16 +49,23 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
         }
     }
 
-    /// <summary>Frames until the end when there is one (seconds or a window); else until the story waits.</summary>
-    public void RunOut(bool window, bool scripted)
+    /// <summary>
+    /// Frames until the end when there is one (seconds or a window); else, without a script, until the
+    /// story waits. Without a window the frames end as soon as <paramref name="stop"/> holds.
+    /// </summary>
+    public void RunOut(bool window, bool scripted, Func<bool> stop)
     {
-        if (window || endSeconds != null)
+        if (window)
         {
             while (Frame()) { }
         }
+        else if (endSeconds != null)
+        {
+            while (!stop() && Frame()) { }
+        }
         else if (!scripted)
         {
-            Idle(InputScript.DefaultIdleSeconds);
+            Idle(InputScript.DefaultIdleSeconds, stop);
         }
     }
 
@@ -65,6 +85,16 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
                 break;
             case PressCommand press:
                 Tap(PointOf(press));
+                break;
+            case WheelCommand wheel:
+                Frame(input =>
+                {
+                    if (wheel.Point is { } point) input.PointerPosition = point;
+                    input.WheelDelta = wheel.Notches;
+                });
+                break;
+            case DragCommand drag:
+                Drag(drag.From, drag.To);
                 break;
             case KeyCommand key:
                 Frame(input => { input.KeysPressed.Add(key.Key); input.KeysDown.Add(key.Key); });
@@ -90,10 +120,10 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
         }
     }
 
-    void Idle(double maxSeconds)
+    void Idle(double maxSeconds, Func<bool>? stop = null)
     {
         var until = Elapsed + maxSeconds;
-        while (Frame() && !engine.IsQuiet && Elapsed < until) { }
+        while (Frame() && !engine.IsQuiet && Elapsed < until && stop?.Invoke() != true) { }
     }
 
     /// <summary>Press in one frame, release in the next, both at the point.</summary>
@@ -101,6 +131,19 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
     {
         if (!Frame(input => { input.PointerPressed = true; input.PointerDown = true; input.PointerPosition = point; })) return;
         Frame(input => { input.PointerReleased = true; input.PointerDown = false; input.PointerPosition = point; });
+    }
+
+    /// <summary>Press at the start, move there with the pointer down in even steps, one frame each, release at the end.</summary>
+    void Drag((float X, float Y) from, (float X, float Y) to)
+    {
+        if (!Frame(input => { input.PointerPressed = true; input.PointerDown = true; input.PointerPosition = from; })) return;
+        for (var step = 1; step <= DragSteps; step++)
+        {
+            var t = step / (float)DragSteps;
+            var point = (from.X + (to.X - from.X) * t, from.Y + (to.Y - from.Y) * t);
+            if (!Frame(input => { input.PointerDown = true; input.PointerPosition = point; })) return;
+        }
+        Frame(input => { input.PointerReleased = true; input.PointerDown = false; input.PointerPosition = to; });
     }
 
     (float X, float Y) PointOf(PressCommand press)

@@ -77,28 +77,4 @@ public sealed class AnimationTests
         Assert.Empty(effect.Particles);
         Assert.False(effect.IsPlaying);
     }
-
-    [Fact]
-    public void A_model_is_drawn_with_its_animators_animation_and_a_missing_one_is_reported_once()
-    {
-        using var game = new TestGame();
-        var dir = Directory.CreateTempSubdirectory("novel-model-").FullName;
-        File.WriteAllBytes(Path.Combine(dir, "girl.glb"), [0x67, 0x6C, 0x54, 0x46]);
-        Resources.Root = dir;
-        try
-        {
-            var obj = new SceneObject("girl") { Position = new Vector3(0.5f, 0, 6.66f), LocalScale = new Vector3(5, 5, 5), LocalRotation = new Vector3(0, 180, 0) };
-            obj.AddComponent(new ModelRenderer { Model = "girl" });
-            obj.AddComponent<Animator>().SetBool("wave", true);
-            new SceneObject("ghost").AddComponent(new ModelRenderer { Model = "ghost" });
-            game.Frames(3);
-            var model = Assert.Single(game.Engine.LastFrame.Commands.OfType<ModelCommand>());
-            Assert.Equal(Path.Combine(dir, "girl.glb"), model.FilePath);
-            Near.Equal(new Vector2(210, 120), model.ScreenPosition);
-            Assert.Equal(("wave", new Vector3(0, 180, 0)), (model.Animation, model.RotationDegrees));
-            Assert.Equal(2 / 60f, model.AnimationTime, 4);
-            Assert.Single(game.Log, e => e.Message.Contains("ghost"));
-        }
-        finally { Directory.Delete(dir, true); }
-    }
 }

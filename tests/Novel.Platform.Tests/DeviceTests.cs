@@ -39,6 +39,52 @@ public sealed class DeviceTests
     }
 
     [Theory]
+    [InlineData("https://example.com/", null)]
+    [InlineData("https://exa\nmple.com/", "control character")]
+    [InlineData("https://example.com/\u0007", "control character")]
+    [InlineData("http:///path", "only http, https addresses")]
+    [InlineData("mailto:a@b.c", "only http, https addresses")]
+    [InlineData("file:///etc/passwd", "only http, https addresses")]
+    [InlineData("C:\\Windows\\notepad.exe", "only http, https addresses")]
+    public void Web_addresses_are_checked_before_anything_opens(string url, string? refusal)
+    {
+        var handed = new List<string>();
+        Device.UrlOpener = u => { handed.Add(u); return true; };
+        try
+        {
+            var refused = Device.OpenWebPage(url);
+            if (refusal is null) Assert.Null(refused);
+            else Assert.Contains(refusal, refused);
+            Assert.Equal(refusal is null ? [url] : [], handed);
+        }
+        finally { Device.UrlOpener = null; }
+    }
+
+    [Theory]
+    [InlineData("help@example.com", null)]
+    [InlineData("", "no support address")]
+    [InlineData("help@example.com\r\nBcc: x@y.z", "control character")]
+    [InlineData("help", "not an e-mail address")]
+    public void Support_addresses_are_checked(string to, string? refusal)
+    {
+        if (refusal is null) Assert.Null(Device.MailAddressRefusal(to));
+        else Assert.Contains(refusal, Device.MailAddressRefusal(to));
+    }
+
+    const string RouteHeader = "Iface\tDestination\tGateway \tFlags\tRefCnt\tUse\tMetric\tMask\t\tMTU\tWindow\tIRTT";
+
+    [Theory]
+    [InlineData("eth0\t00000000\t010200C0\t0003\t0\t0\t0\t00000000\t0\t0\t0", "", true)]
+    [InlineData("eth0\t000200C0\t00000000\t0001\t0\t0\t0\t00FFFFFF\t0\t0\t0", "", false)]
+    [InlineData("eth0\t00000000\t010200C0\t0002\t0\t0\t0\t00000000\t0\t0\t0", "", false)]
+    [InlineData("lo\t00000000\t00000000\t0001\t0\t0\t0\t00000000\t0\t0\t0", "", false)]
+    [InlineData("", "00000000000000000000000000000000 00 00000000000000000000000000000000 00 fd000000000000000000000000000001 00000400 00000002 00000000 00000003     eth0", true)]
+    [InlineData("", "fe800000000000000000000000000000 40 00000000000000000000000000000000 00 00000000000000000000000000000000 00000100 00000002 00000000 00000001     eth0", false)]
+    [InlineData("", "00000000000000000000000000000000 00 00000000000000000000000000000000 00 00000000000000000000000000000000 ffffffff 00000001 00000000 00200200       lo", false)]
+    public void A_default_route_that_is_up_off_loopback_means_the_internet_can_be_reached(string ipv4, string ipv6, bool routed) =>
+        Assert.Equal(routed, NetworkRoute.HasDefaultRoute([RouteHeader, .. ipv4 == "" ? Array.Empty<string>() : [ipv4]], ipv6 == "" ? [] : [ipv6]));
+
+    [Theory]
     [InlineData("ja_JP.UTF-8", "Japanese")]
     [InlineData("en_US.UTF-8", "English")]
     [InlineData("fr", "French")]

@@ -37,6 +37,17 @@ public sealed class GameFolderTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{ \"canvas\": { \"width\": 1280, \"height\": 720 } }", 1280, 720)]
+    [InlineData("{ \"window\": { \"width\": 640, \"height\": 480 } }", 640, 480)]
+    [InlineData("{ \"canvas\": { \"width\": 1280, \"height\": 720 }, \"aspect\": [4, 3] }", 4, 3)]
+    public void The_design_aspect_is_the_game_files_or_else_the_canvass(string gameJson, float width, float height)
+    {
+        Write("game.json", gameJson);
+        Write("scenes/Player.json", "{ \"objects\": [] }");
+        Assert.Equal(new System.Numerics.Vector2(width, height), GameFolder.Load(dir).DesignAspect);
+    }
+
+    [Theory]
     [InlineData(null, "not found")]
     [InlineData("", "game.json is missing")]
     [InlineData("{ \"title\": ", "is broken")]
@@ -44,6 +55,8 @@ public sealed class GameFolderTests : IDisposable
     [InlineData("{ \"window\": { \"width\": \"wide\" } }", "is broken")]
     [InlineData("{ \"window\": { \"width\": 0 } }", "is broken")]
     [InlineData("{ \"startScene\": \"Title\" }", "scenes/Title.json")]
+    [InlineData("{ \"aspect\": [16] }", "aspect must be two numbers")]
+    [InlineData("{ \"aspect\": [16, 0] }", "aspect 16:0 is not positive")]
     public void A_missing_or_broken_game_folder_gives_a_clear_error(string? gameJson, string expected)
     {
         var folder = gameJson is null ? Path.Combine(dir, "absent") : dir;

@@ -24,4 +24,17 @@ public sealed class LogSinkTests
     [InlineData(LogLevel.Info, "<color=#00FF00>x</color>", false, "x")]
     public void The_terminal_shows_colour_markup_as_ansi_colours(LogLevel level, string message, bool colours, string expected) =>
         Assert.Equal(expected, TerminalLogSink.Render(new LogEntry(level, message), colours));
+
+    [Theory]
+    [InlineData(false, new[] { "careful", "Novel[main]:Error:3行目 bad" })]
+    [InlineData(true, new[] { "GameStart", "careful", "Novel[main]:Error:3行目 bad" })]
+    public void The_terminal_shows_errors_and_warnings_and_every_line_when_asked(bool everyLine, string[] expected)
+    {
+        var output = new StringWriter();
+        var sink = new TerminalLogSink(output, colours: false, everyLine);
+        sink.Write(new LogEntry(LogLevel.Info, "GameStart"));
+        sink.Write(new LogEntry(LogLevel.Warning, "careful"));
+        sink.Write(new LogEntry(LogLevel.Error, "<color=green>Novel</color>[main]:<color=red>Error:3行目 bad</color>"));
+        Assert.Equal(expected, output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
 }

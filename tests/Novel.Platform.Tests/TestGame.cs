@@ -63,12 +63,14 @@ public sealed class Probe : Component
     public Action? OnUpdate;
     public Action? OnGui;
     public Action<bool>? OnPause;
+    public Action? OnPressed;
     public int Calls;
 
     public override void Start() => OnStart?.Invoke();
     public override void Update() => OnUpdate?.Invoke();
     public override void OnGUI() => OnGui?.Invoke();
     public override void OnApplicationPause(bool paused) => OnPause?.Invoke(paused);
+    public override void OnPress() => OnPressed?.Invoke();
 
     public void Method() => Calls++;
     public void MethodWith(float value) => LastValue = value;

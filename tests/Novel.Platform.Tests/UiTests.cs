@@ -155,8 +155,10 @@ public sealed class UiTests
             entry.AddComponent(new UiImage { Color = new Rgba(i / 4f, 0, 0, 1) });
         }
         game.Frames(2);
+        // Laid out top to bottom; the two below the view are not drawn.
+        Assert.Equal([70f, 120, 170, 220], content.Children.Select(c => MathF.Round(UiGeometry.ScreenRect(c)!.Value.Y)));
         var fills = game.Engine.LastFrame.Commands.OfType<FillCommand>().Where(f => f.Rect.Width == 100).ToList();
-        Assert.Equal([70f, 120, 170, 220], fills.Select(f => MathF.Round(f.Rect.Y)));
+        Assert.Equal([70f, 120], fills.Select(f => MathF.Round(f.Rect.Y)));
         var clip = game.Engine.LastFrame.Commands.OfType<ClipCommand>().First(c => c.Rect is { Width: 100 });
         Near.Equal(new PixelRect(110, 70, 100, 100), clip.Rect!.Value);
         Assert.Equal(90, scroll.MaxScroll);
@@ -165,8 +167,9 @@ public sealed class UiTests
         game.Engine.RunFrame(f => { f.PointerDown = true; f.PointerPosition = (150, 110); });
         game.Engine.RunFrame(f => { f.PointerDown = true; f.PointerPosition = (150, 0); });
         Assert.Equal(40, scroll.ScrollPosition);
+        Assert.Equal(30, MathF.Round(UiGeometry.ScreenRect(content.Children[0])!.Value.Y));
         var first = game.Engine.LastFrame.Commands.OfType<FillCommand>().First(f => f.Rect.Width == 100);
-        Assert.Equal(30, MathF.Round(first.Rect.Y));
+        Assert.Equal(80, MathF.Round(first.Rect.Y));
     }
 
     [Fact]
@@ -210,5 +213,92 @@ public sealed class UiTests
         game.Engine.RunFrame(f => { f.PointerDown = true; f.PointerPosition = (150, 140); });
         game.Engine.RunFrame(f => { f.PointerDown = true; f.PointerPosition = (150, 110); });
         Assert.Equal(new Vector2(0, 30), scroll);
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_a_scroll_view_under_the_pointer_within_its_content_while_its_canvas_is_on()
+    {
+        using var game = new TestGame();
+        // view: (110, 70) to (210, 170), content 300 high
+        var view = UiObject("ScrollView", Vector2.Zero, new Vector2(100, 100));
+        var scroll = view.AddComponent<ScrollView>();
+        UiObject("Content", Vector2.Zero, new Vector2(100, 300), view);
+        void Wheel(float notches, float x = 150, float y = 120) => game.Engine.RunFrame(f => { f.PointerPosition = (x, y); f.WheelDelta = notches; });
+
+        Wheel(-2);
+        Assert.Equal(2 * Input.WheelPixels, scroll.ScrollPosition);
+        Wheel(-10);
+        Assert.Equal(200, scroll.ScrollPosition);
+        Wheel(1, x: 50);
+        Assert.Equal(200, scroll.ScrollPosition);
+        game.Find("Canvas").GetComponent<Canvas>()!.Enabled = false;
+        Wheel(1);
+        Assert.Equal(200, scroll.ScrollPosition);
+        game.Find("Canvas").GetComponent<Canvas>()!.Enabled = true;
+        Wheel(100);
+        Assert.Equal(0, scroll.ScrollPosition);
+
+        scroll.ScrollToEnd();
+        Assert.Equal(200, scroll.ScrollPosition);
+    }
+
+    [Fact]
+    public void Inside_a_scroll_view_only_what_its_viewport_shows_is_drawn()
+    {
+        using var game = new TestGame();
+        // view: (110, 70) to (210, 170); entries 40 high, the first three can be seen
+        var view = UiObject("ScrollView", Vector2.Zero, new Vector2(100, 100));
+        view.AddComponent<ScrollView>();
+        var content = UiObject("Content", Vector2.Zero, new Vector2(100, 0), view);
+        content.AddComponent(new VerticalLayout());
+        for (int i = 0; i < 50; i++)
+            UiObject("entry" + i, Vector2.Zero, new Vector2(100, 40), content)
+                .AddComponent(new UiText { Text = "entry" + i, FontSize = 10, Color = Rgba.White });
+        game.Frames(2);
+
+        var drawn = game.Engine.LastFrame.Commands.OfType<TextCommand>().Select(t => t.Text).Where(t => t.StartsWith("entry")).ToList();
+        Assert.Equal(["entry0", "entry1", "entry2"], drawn);
+    }
+
+    [Fact]
+    public void The_immediate_mode_scroll_view_turns_with_the_wheel_and_keeps_its_position_within_its_content()
+    {
+        using var game = new TestGame();
+        var scroll = Vector2.Zero;
+        new SceneObject("gui").AddComponent(new Probe
+        {
+            OnGui = () =>
+            {
+                scroll = Gui.BeginScrollView(new PixelRect(100, 100, 100, 50), scroll, new PixelRect(0, 0, 100, 150));
+                Gui.Label(new PixelRect(0, 0, 100, 150), "line");
+                Gui.EndScrollView();
+            },
+        });
+        game.Engine.RunFrame(f => { f.PointerPosition = (150, 120); f.WheelDelta = -1; });
+        game.Frames(3);
+        Assert.Equal(new Vector2(0, 40), scroll);
+        game.Engine.RunFrame(f => { f.PointerPosition = (150, 120); f.WheelDelta = -5; });
+        Assert.Equal(new Vector2(0, 100), scroll);
+        game.Engine.RunFrame(f => { f.PointerPosition = (10, 10); f.WheelDelta = 5; });
+        Assert.Equal(new Vector2(0, 100), scroll);
+    }
+
+    [Theory]
+    [InlineData(250, 70, false, 1)]
+    [InlineData(250, 70, true, 0)]
+    [InlineData(150, 70, false, 0)]
+    public void A_release_over_a_collider_is_reported_to_it_unless_the_interface_covers_that_point(float x, float y, bool covered, int presses)
+    {
+        using var game = new TestGame();
+        var pressed = 0;
+        game.Find("area").AddComponent(new Probe { OnPressed = () => pressed++ });
+        // The area's sprite stands at (230, 50) to (270, 90).
+        if (covered) UiObject("cover", new Vector2(90, 50), new Vector2(40, 40)).AddComponent(new UiImage { Color = Rgba.White });
+
+        game.Engine.RunFrame(f => { f.PointerPosition = (x, y); f.PointerPressed = f.PointerDown = true; });
+        Assert.Equal(0, pressed);
+        game.Engine.RunFrame(f => { f.PointerPosition = (x, y); f.PointerReleased = true; });
+        game.Frames(1);
+        Assert.Equal(presses, pressed);
     }
 }

@@ -13,17 +13,7 @@ public class DemoStageTests
     static string Tap(int count) => string.Concat(Enumerable.Repeat("tap\nidle 20\n", count));
 
     /// <summary>A copy of the demo that starts at the stage chapter.</summary>
-    static string ChapterGame(string folder)
-    {
-        var game = Path.Combine(folder, "demo");
-        foreach (var dir in Directory.GetDirectories(Demo, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(dir.Replace(Demo, game));
-        foreach (var file in Directory.GetFiles(Demo, "*", SearchOption.AllDirectories))
-            File.Copy(file, file.Replace(Demo, game));
-        var config = Path.Combine(game, "novel", "data", "config", "config.txt");
-        File.WriteAllText(config, File.ReadAllText(config).Replace("first_scenario=opening", "first_scenario=chapter_stage"));
-        return game;
-    }
+    static string ChapterGame(string folder) => Fixtures.DemoStartingAt(folder, "chapter_stage");
 
     static void Run(string folder, string script, bool window)
     {
@@ -70,11 +60,22 @@ public class DemoStageTests
         Assert.DoesNotContain("Error", log);
         var state = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "end.json")))!;
         Assert.Equal("opening", (string)state["currentScenario"]!);
-        // The stage is cleared: only the menu's own buttons and events stand.
-        string[] menu = ["menu_stage", "menu_room", "menu_flow"];
+        // The stage is cleared: only the menu's own buttons and events stand, with the Save / Load button.
+        string[] menu = ["save_button", "menu_stage", "menu_room", "menu_flow", "menu_device", "menu_model"];
         Assert.Equal(menu, state["images"]!.AsObject().Select(e => e.Key));
         Assert.Equal(menu, state["events"]!.AsObject().Select(e => e.Key));
         Assert.Contains(state["backlog"]!.AsArray(), e => ((string)e!).EndsWith(lastLine));
+    }
+
+    // The script that plays the chapter headless plays it in a window: its taps land on the stage's click area.
+    [WindowFact]
+    public void In_a_window_a_scripted_press_on_a_click_area_runs_its_event()
+    {
+        var folder = Fixtures.Scratch();
+        Run(folder, ToTheChoice + "press choice_stars\nidle 20\ntap\nidle 20\npress moon\nidle 20\ndump end.json\nquit\n", window: true);
+
+        var state = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "end.json")))!;
+        Assert.Contains(state["backlog"]!.AsArray(), e => ((string)e!).EndsWith("I wished that we could come back tomorrow."));
     }
 
     static int Distance((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
@@ -119,15 +120,19 @@ public class DemoStageTests
                 $"at ({x}, {y}) {shot} leaves the range of {d} and {n}");
         }
 
-        // The two buttons, 360 x 72 at canvas y 90 and 0, over the night park, with white labels.
+        // The two buttons, 360 x 72 at canvas (380, -215) and (380, -297), in the window right of the
+        // question and clear of the faces, with white labels.
         var choice = Fixtures.ReadPng(Path.Combine(folder, "choice.png"));
         var button = Fixtures.ReadPng(Path.Combine(Pictures, "image", "button.png"));
-        foreach (var top in new[] { 234, 324 })
+        foreach (var top in new[] { 539, 621 })
         {
-            Assert.True(Distance(Fixtures.Pixel(choice, 460 + 40, top + 50), Fixtures.Pixel(button, 40, 50)) < 24,
-                $"no button picture at (500, {top + 50})");
-            Assert.InRange(Count(choice, 470, top + 10, 810, top + 62, p => p.R > 200 && p.G > 200 && p.B > 200), 80, 6000);
+            Assert.True(Distance(Fixtures.Pixel(choice, 840 + 40, top + 50), Fixtures.Pixel(button, 40, 50)) < 24,
+                $"no button picture at (880, {top + 50})");
+            Assert.InRange(Count(choice, 850, top + 10, 1190, top + 62, p => p.R > 200 && p.G > 200 && p.B > 200), 80, 6000);
         }
+        // Aoi's face, between her eyes, is not covered.
+        var smile = Fixtures.ReadPng(Path.Combine(Pictures, "character", "aoi_smile.png"));
+        Assert.True(Distance(Fixtures.Pixel(choice, 460, 300), Fixtures.Pixel(smile, 180, 180)) < 24, "a button covers Aoi's face");
         Assert.True(Distance(Fixtures.Pixel(choice, 640, 60), Fixtures.Pixel(night, 640, 60)) < 16, "the night background is not shown");
     }
 }

@@ -9,6 +9,21 @@ public static class Fixtures
 
     public static string TinyGame => Path.Combine(RepositoryRoot, "tests", "fixtures", "tiny-game");
 
+    public static string Demo => Path.Combine(RepositoryRoot, "games", "demo");
+
+    /// <summary>A copy of the demo in the folder that starts at another scenario.</summary>
+    public static string DemoStartingAt(string folder, string scenario)
+    {
+        var game = Path.Combine(folder, "demo");
+        foreach (var dir in Directory.GetDirectories(Demo, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(Demo, game));
+        foreach (var file in Directory.GetFiles(Demo, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(Demo, game));
+        var config = Path.Combine(game, "novel", "data", "config", "config.txt");
+        File.WriteAllText(config, File.ReadAllText(config).Replace("first_scenario=opening", "first_scenario=" + scenario));
+        return game;
+    }
+
     public static string Scratch() => Directory.CreateTempSubdirectory("novel-test").FullName;
 
     public static string Write(string folder, string name, string text)

@@ -14,6 +14,9 @@ public class InputScriptTests
         { "tap 10 20.5", new TapCommand(1, (10f, 20.5f)) },
         { "press StartButton", new PressCommand(1, "StartButton") },
         { "press Canvas/Menu Button", new PressCommand(1, "Canvas/Menu Button") },
+        { "wheel 1", new WheelCommand(1, 1, null) },
+        { "wheel -2.5 640 600", new WheelCommand(1, -2.5f, (640f, 600f)) },
+        { "drag 10 20 30 400", new DragCommand(1, (10f, 20f), (30f, 400f)) },
         { "key enter", new KeyCommand(1, "Enter") },
         { "key F11", new KeyCommand(1, "F11") },
         { "key leftcontrol", new KeyCommand(1, "LeftControl") },
@@ -48,6 +51,12 @@ public class InputScriptTests
     [InlineData("tap 5", "tap takes nothing or X Y")]
     [InlineData("tap a b", "tap takes nothing or X Y")]
     [InlineData("press", "press needs a NAME")]
+    [InlineData("wheel", "wheel takes DY")]
+    [InlineData("wheel 0", "wheel takes DY")]
+    [InlineData("wheel up", "wheel takes DY")]
+    [InlineData("wheel 1 640", "wheel takes DY")]
+    [InlineData("drag 1 2 3", "drag takes X1 Y1 X2 Y2")]
+    [InlineData("drag 1 2 3 four", "drag takes X1 Y1 X2 Y2")]
     [InlineData("key", "key takes one NAME")]
     [InlineData("key Hyper", "unknown key \"Hyper\"")]
     [InlineData("type", "type needs a TEXT")]

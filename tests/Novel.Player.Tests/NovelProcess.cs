@@ -29,6 +29,8 @@ public static class NovelProcess
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         start.Environment["LD_LIBRARY_PATH"] = NullAudioLibraries.Folder;
         if (!withDisplay) start.Environment.Remove("DISPLAY");
+        // A run without --storage writes its saves under the user's data folder: a scratch one here.
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), $"novel-test-data-{Environment.ProcessId}");
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
             start.Environment[name] = value;
 

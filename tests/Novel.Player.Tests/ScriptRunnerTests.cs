@@ -47,6 +47,8 @@ public class ScriptRunnerTests
     [InlineData("wait 0.5", 31)] // the first frame covers no time
     [InlineData("idle", 1)]      // the tiny game is quiet at once, but a frame always runs
     [InlineData("key Enter\ntype abc", 2)]
+    [InlineData("wheel 1\nwheel -1 5 5", 2)]
+    [InlineData("drag 10 10 10 100", ScriptRunner.DragSteps + 2)]
     [InlineData("quit\nwait 5\ntap", 0)]
     [InlineData("screenshot none.png", 0)]
     public void EachCommandRunsItsFrames(string script, int frames)
@@ -94,5 +96,29 @@ public class ScriptRunnerTests
         var played = Play("wait 5\ntap 70 190", endSeconds: 1);
         Assert.InRange(played.Seconds, 1, 1 + 1.5 / 60);
         Assert.Equal(0, played.Clicks);
+    }
+
+    [Theory]
+    [InlineData("drag 160 200 160 150", 50)]
+    [InlineData("drag 160 150 160 200", 0)]
+    [InlineData("wheel -1 160 120", 40)]
+    [InlineData("wheel -1 160 120\nwheel 2", 0)]
+    [InlineData("wheel -1 5 5", 0)]
+    public void DragsAndTheWheelScrollTheScrollViewUnderThePointer(string script, float scrolled)
+    {
+        ScrollView? view = null;
+        Play(script, setUp: () =>
+        {
+            // a view over the whole 320 x 240 screen, 200 pixels of content beyond it
+            var canvas = SceneManager.ActiveScene!.Find("Canvas")!;
+            var obj = new SceneObject("view");
+            obj.SetParent(canvas);
+            obj.AddComponent(new UiRect { Size = new System.Numerics.Vector2(300, 200) });
+            view = obj.AddComponent<ScrollView>();
+            var content = new SceneObject("Content");
+            content.SetParent(obj);
+            content.AddComponent(new UiRect { Size = new System.Numerics.Vector2(300, 400) });
+        });
+        Assert.Equal(scrolled, view!.ScrollPosition, 3);
     }
 }

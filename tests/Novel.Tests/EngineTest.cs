@@ -3,7 +3,7 @@ using Novel.Platform;
 namespace Novel.Tests;
 
 /// <summary>
-/// Base of tests that drive the engine: a reset process state, the fixture game as the resource
+/// Base of tests that drive the engine: a platform state of its own, a reset status, the fixture game as the resource
 /// root, and the developer log captured.
 /// </summary>
 [Collection("engine")]
@@ -19,8 +19,7 @@ public abstract class EngineTest : IDisposable
     {
         StatusManager.restoreStartValues();
         NovelSingleton.clearSingleton();
-        SceneManager.ActiveScene = null;
-        SceneManager.TakePendingLoad();
+        PlatformState.Begin();
         Variable.GlobalWriteThrough = null;
         Resources.Root = FixtureGame;
         sink = DevLog.AddSink(Log.Add);

@@ -25,8 +25,10 @@ public class ParserTests : EngineTest
         { "/* note */ Hello\n[r]", ["r@2"] },
         { "text */ here\n[r]", ["r@2"] },
         { "/* a\n/* b\n*/\n[r]\n*/\n[p]", ["r@4", "p@6 name="] },
-        { "a]b", ["story@1 val=a", "story@1 val=b"] },
-        { "Don't go", ["story@1 val=Don"] },
+        { "a]b", ["story@1 val=a]", "story@1 val=b"] },
+        { "Don't go", ["story@1 val=Don't go"] },
+        { "Don't go, she said. \"Really?\"", ["story@1 val=Don't go, she said. \"Really?\""] },
+        { "It's [r]'quoted' = \"fine\"", ["story@1 val=It's ", "r@1", "story@1 val='quoted' = \"fine\""] },
         { "; one\n;two\n\n   \n[r]", ["r@5"] },
         { "  [r]  \r\n\t[p]\r", ["r@1", "p@2 name="] },
         { "[a][b]c", ["a@1", "b@1", "story@1 val=c"] },
@@ -46,6 +48,7 @@ public class ParserTests : EngineTest
         typeof(AbstractComponent).GetField("tag", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
 
     // Story runs, labels and speaker lines keep their written text, quotes and brackets included.
+    // A story run's value is the run itself; the other tags read as their text reads.
     [Fact]
     public void Tags_keep_the_text_written_for_them()
     {
@@ -54,7 +57,8 @@ public class ParserTests : EngineTest
             ["[story val=\"Hello\"]", "[label name='start' ]", "[talk_name val='Yuki' ]", "[story val=\"Don't\"]",
              "[label name='it's' ]", "[talk_name val='a]", "[story val=\"b' ]\"]", "[r]"],
             tags.Select(t => t.Original));
-        foreach (var tag in tags)
+        Assert.Equal(["Hello", "Don't", "b' ]"], tags.Where(t => t.Name == "story").Select(t => t.getParam("val")));
+        foreach (var tag in tags.Where(t => t.Name != "story"))
         {
             var read = new Tag(tag.Original);
             Assert.Equal(read.Name, tag.Name);

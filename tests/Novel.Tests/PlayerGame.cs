@@ -155,7 +155,7 @@ public sealed class PlayerGame : IDisposable
     });
 
     /// <summary>The fixture's configuration file with these values set.</summary>
-    static string FixtureConfigWith(IDictionary<string, string>? values)
+    public static string FixtureConfigWith(IDictionary<string, string>? values)
     {
         var settings = File.ReadAllLines(Path.Combine(Fixture, TestGameFolder.ConfigPath))
             .Select(line => line.Split('=', 2)).ToDictionary(pair => pair[0], pair => pair[1]);

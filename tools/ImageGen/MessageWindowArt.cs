@@ -1,17 +1,18 @@
 namespace ImageGen;
 
 /// <summary>
-/// The demo's message window art: a rounded translucent panel with a light border, and a dusk
-/// backdrop for the stage behind it.
+/// The demo's message window art: a rounded translucent panel with a light border, the
+/// click-to-continue mark, and a dusk backdrop for the stage behind it.
 /// </summary>
 public static class MessageWindowArt
 {
-    public const int FrameWidth = 1200, FrameHeight = 210;
+    public const int FrameWidth = 1200, FrameHeight = 210, MarkWidth = 24, MarkHeight = 16;
     const float Radius = 28, Border = 3;
 
     public static void Write(string gameDir)
     {
         Save(gameDir, "novel/data/images/system/message_frame", FrameWidth, FrameHeight, Frame);
+        Save(gameDir, "novel/data/images/system/click_wait_mark", MarkWidth, MarkHeight, Mark);
         Save(gameDir, "novel/data/images/background/dusk", 1280, 720, Dusk);
     }
 
@@ -34,6 +35,16 @@ public static class MessageWindowArt
         r = Blend(r, 255, highlight); g = Blend(g, 255, highlight); b = Blend(b, 255, highlight);
         var a = Blend(fill.A, 255, border) * coverage;
         return ((int)r, (int)g, (int)b, (int)a);
+    }
+
+    // A downward triangle in a sky blue, its edges smoothed over a pixel.
+    static (int, int, int, int) Mark(int x, int y)
+    {
+        float px = x + 0.5f, py = y + 0.5f;
+        var halfWidth = MarkWidth / 2f * (1 - py / MarkHeight);
+        var inside = MathF.Min(halfWidth - MathF.Abs(px - MarkWidth / 2f), py);
+        var coverage = Math.Clamp(inside + 0.5f, 0, 1);
+        return (150, 190, 255, (int)(255 * coverage));
     }
 
     static (int, int, int, int) Dusk(int x, int y)

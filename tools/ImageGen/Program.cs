@@ -17,6 +17,8 @@ Write("novel/data/images/system/button", 80, 30, (x, y) => x < 2 || y < 2 || x >
 
 // The demo's stage pictures, always into games/demo.
 StageArt.Write("games/demo");
+// The sparkle of the demo's particle effect.
+ServiceArt.Write("games/demo");
 
 void Write(string path, int width, int height, Func<int, int, (int R, int G, int B, int A)> colour) =>
     PngFile.Save(dir, path, width, height, PngFile.Paint(width, height, colour));

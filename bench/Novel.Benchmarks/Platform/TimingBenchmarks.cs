@@ -13,8 +13,7 @@ public class TimingBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Routines.Clear();
-        Tween.Clear();
+        PlatformState.Begin();
         Time.Reset();
         var host = new SceneObject("host", null).AddComponent(new Host());
         for (int i = 0; i < 1000; i++)

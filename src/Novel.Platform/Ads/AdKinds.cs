@@ -63,7 +63,7 @@ public sealed class BannerView
     }
 }
 
-/// <summary>What full-screen ads share: load, show once loaded, closed after the configured time.</summary>
+/// <summary>What full-screen ads share: load, show once loaded, closed after the configured time or by its close control.</summary>
 public abstract class FullScreenAd(string unitId, string kind)
 {
     public string UnitId { get; } = unitId;
@@ -102,19 +102,20 @@ public abstract class FullScreenAd(string unitId, string kind)
 
     public void Destroy() => IsDestroyed = true;
 
-    internal virtual void Finish() => OnAdClosed?.Invoke();
+    /// <summary>The ad leaves the screen: it ran its whole time, or was closed before.</summary>
+    internal virtual void Finish(bool ranToEnd) => OnAdClosed?.Invoke();
 }
 
 public sealed class InterstitialAd(string unitId) : FullScreenAd(unitId, "interstitial");
 
-/// <summary>A rewarded video: when it has played to its end it raises OnAdRewarded, then OnAdClosed.</summary>
+/// <summary>A rewarded video: when it has played to its end it raises OnAdRewarded, then OnAdClosed; closed early, only OnAdClosed.</summary>
 public sealed class RewardedVideoAd(string unitId) : FullScreenAd(unitId, "rewarded")
 {
     public event Action<string, double>? OnAdRewarded;
 
-    internal override void Finish()
+    internal override void Finish(bool ranToEnd)
     {
-        OnAdRewarded?.Invoke("coins", 1);
-        base.Finish();
+        if (ranToEnd) OnAdRewarded?.Invoke("coins", 1);
+        base.Finish(ranToEnd);
     }
 }

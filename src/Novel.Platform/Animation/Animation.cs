@@ -3,7 +3,8 @@ namespace Novel.Platform;
 /// <summary>Plays keyframe clips by name on its object, one at a time, stepped once a frame.</summary>
 public sealed class Animation : Component
 {
-    static readonly List<Animation> playing = new();
+    // The current scene's playing clips.
+    static List<Animation> playing => PlatformState.Current.Scene.Animations;
 
     readonly Dictionary<string, AnimationClip> clips = new();
     AnimationClip? current;
@@ -38,8 +39,6 @@ public sealed class Animation : Component
     {
         foreach (var a in playing.ToArray()) a.Step(delta);
     }
-
-    internal static void Clear() => playing.Clear();
 
     void Step(float delta)
     {

@@ -7,26 +7,27 @@ namespace Novel.Platform;
 /// </summary>
 public static class Resources
 {
-    static string root = Directory.GetCurrentDirectory();
+    static ResourceCache Cache => PlatformState.Current.Resources;
 
     public static string Root
     {
-        get => root;
-        set { root = value; ClearCache(); }
+        get => Cache.Root;
+        set { Cache.Root = value; ClearCache(); }
     }
 
     static readonly string[] TextExtensions = [".txt", ".json", ".ks", ""];
-    static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg"];
-    static readonly string[] SoundExtensions = [".ogg", ".wav", ".mp3"];
-    static readonly string[] TemplateExtensions = [".json", ".prefab"];
-    static readonly string[] ClipExtensions = [".anim", ".json"];
-    static readonly string[] ModelExtensions = [".glb", ".gltf"];
+    public static readonly IReadOnlyList<string> PictureExtensions = [".png", ".jpg", ".jpeg"];
+    public static readonly IReadOnlyList<string> SoundExtensions = [".ogg", ".wav", ".mp3"];
+    public static readonly IReadOnlyList<string> TemplateExtensions = [".json", ".prefab"];
+    public static readonly IReadOnlyList<string> ClipExtensions = [".anim", ".json"];
+    static readonly string[] ModelExtensions = ["", ".glb", ".gltf"];
 
-    static readonly Dictionary<string, Texture2D?> textures = new();
-    static readonly Dictionary<string, AudioClip?> sounds = new();
-    static readonly Dictionary<string, SceneObject?> templates = new();
-    static readonly Dictionary<string, AnimationClip?> clips = new();
-    static readonly HashSet<string> reported = new();
+    static Dictionary<string, Texture2D?> textures => Cache.Textures;
+    static Dictionary<string, AudioClip?> sounds => Cache.Sounds;
+    static Dictionary<string, SceneObject?> templates => Cache.Templates;
+    static Dictionary<string, AnimationClip?> clips => Cache.Clips;
+    static Dictionary<string, ModelData?> models => Cache.Models;
+    static HashSet<string> reported => Cache.Reported;
 
     /// <summary>The whole text of a text resource of the kind, or null when there is none.</summary>
     /// <exception cref="UnreadableFileException">The file is there but cannot be read as that kind.</exception>
@@ -73,16 +74,16 @@ public static class Resources
     /// <summary>The whole picture as a sprite with a centred pivot at 100 pixels per unit.</summary>
     public static Sprite? LoadSprite(string path) => LoadTexture(path) is { } t ? Sprite.Whole(t) : null;
 
-    /// <summary>An OGG, WAV or MP3 sound with its length.</summary>
+    /// <summary>An OGG, WAV or MP3 sound with its length; none for a file that is no such sound (reported once).</summary>
     public static AudioClip? LoadAudioClip(string path) => Cached(sounds, path, () =>
     {
         var file = FindFile(path, SoundExtensions);
         if (file is null) { ReportMissing("sound", path); return null; }
         try { SafeFile.Check(file, FileKind.Sound); }
         catch (UnreadableFileException e) { ReportUnreadable(new UnreadableFileException(RelativeName(file), e.Reason)); return null; }
-        var length = SoundLength.Of(file);
-        if (length is null) DevLog.Error($"sound {path} cannot be read; it plays as silence of no length");
-        return new AudioClip(path, file, length ?? 0);
+        if (SoundLength.Of(file) is { } length) return new AudioClip(path, file, length);
+        DevLog.Error($"the sound {RelativeName(file)} could not be decoded; it plays silently");
+        return null;
     });
 
     /// <summary>A template (an object tree in JSON) kept outside any scene; copy it with Instantiate.</summary>
@@ -113,13 +114,18 @@ public static class Resources
         }
     });
 
-    /// <summary>The file of a glTF model, or null (reported once).</summary>
-    public static string? FindModel(string path)
+    /// <summary>A glTF model (path with or without its extension), read once; missing or unreadable, it is null (reported once).</summary>
+    public static ModelData? LoadModel(string path) => Cached(models, path, () =>
     {
         var file = FindFile(path, ModelExtensions);
-        if (file is null) ReportMissing("model", path);
-        return file;
-    }
+        if (file is null) { ReportMissing("model", path); return null; }
+        try { return GlbReader.Read(file); }
+        catch (InvalidDataException e)
+        {
+            DevLog.Error($"model {path} cannot be read: {e.Message}");
+            return null;
+        }
+    });
 
     /// <summary>Logs "kind path was not found" the first time only.</summary>
     public static void ReportMissing(string kind, string path)
@@ -144,6 +150,7 @@ public static class Resources
         sounds.Clear();
         templates.Clear();
         clips.Clear();
+        models.Clear();
         reported.Clear();
     }
 

@@ -6,15 +6,26 @@ public sealed class AudioSource : Component
     IAudioVoice? voice;
     AudioClip? voiceClip;
     float volume = 1;
+    float gain = 1;
     bool loop;
 
     public AudioClip? Clip { get; set; }
     public bool PlayOnAwake { get; set; }
 
+    /// <summary>Reads the clip from disk while it plays (music) instead of loading it whole; taken at the next Play.</summary>
+    public bool Streamed { get; set; }
+
     public float Volume
     {
         get => volume;
-        set { volume = Math.Clamp(value, 0, 1); if (voice != null) voice.Volume = volume; }
+        set { volume = Math.Clamp(value, 0, 1); ApplyVolume(); }
+    }
+
+    /// <summary>A factor the output applies on top of <see cref="Volume"/> (a player's own volume setting); Volume reads as set.</summary>
+    public float Gain
+    {
+        get => gain;
+        set { gain = Math.Clamp(value, 0, 1); ApplyVolume(); }
     }
 
     public bool Loop
@@ -37,15 +48,20 @@ public sealed class AudioSource : Component
         if (voiceClip != Clip)
         {
             voice?.Dispose();
-            voice = AudioSystem.Output.CreateVoice(Clip.FilePath, Clip.Length);
+            voice = AudioSystem.Output.CreateVoice(Clip.FilePath, Clip.Length, Streamed);
             voiceClip = Clip;
         }
-        voice!.Volume = volume;
-        voice.Loop = loop;
+        ApplyVolume();
+        voice!.Loop = loop;
         voice.Play();
     }
 
     public void Stop() => voice?.Stop();
+
+    void ApplyVolume()
+    {
+        if (voice != null) voice.Volume = volume * gain;
+    }
 
     public override void OnDestroy()
     {

@@ -7,7 +7,7 @@ public sealed class ClockedAudioOutput : IAudioOutput
 
     public IReadOnlyList<ClockedVoice> Voices => voices;
 
-    public IAudioVoice CreateVoice(string filePath, float lengthSeconds)
+    public IAudioVoice CreateVoice(string filePath, float lengthSeconds, bool streamed)
     {
         var voice = new ClockedVoice(filePath, lengthSeconds, v => voices.Remove(v));
         voices.Add(voice);

@@ -36,12 +36,13 @@ public sealed record TextureCommand(TextureId Texture, PixelRect Source, PixelRe
 public sealed record TextCommand(string Text, Vector2 Position, float FontSize, Rgba Color) : DrawCommand;
 
 /// <summary>
-/// Draw a glTF model: its origin at a screen point, sized by the camera's pixels per world unit times
-/// the object's scale, turned by Euler degrees (z, then x, then y), posed at a time of a named animation
-/// ("" for none). Backends that cannot draw models may skip it.
+/// Draw a glTF model over what is drawn so far, with a depth buffer of its own: its origin at a screen
+/// point, each world unit PixelsPerUnit pixels (x, y) times the object's scale, turned by Euler degrees
+/// (about z, then x, then y), posed at a time of a named animation of the given length ("" and 0 for
+/// none). Backends that cannot draw models may skip it.
 /// </summary>
-public sealed record ModelCommand(string FilePath, Vector2 ScreenPosition, float PixelsPerUnit, Vector3 Scale,
-    Vector3 RotationDegrees, string Animation, float AnimationTime, Rgba Tint) : DrawCommand;
+public sealed record ModelCommand(string FilePath, Vector2 ScreenPosition, Vector2 PixelsPerUnit, Vector3 Scale,
+    Vector3 RotationDegrees, string Animation, float AnimationTime, float AnimationLength, Rgba Tint) : DrawCommand;
 
 /// <summary>Everything one frame draws, in painting order.</summary>
 public sealed class DrawList

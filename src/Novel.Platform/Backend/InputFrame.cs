@@ -17,6 +17,9 @@ public sealed class InputFrame
     /// <summary>Keys held down now.</summary>
     public HashSet<string> KeysDown { get; } = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>Notches the mouse wheel turned this frame; positive scrolls up (away from the user).</summary>
+    public float WheelDelta { get; set; }
+
     /// <summary>Text typed this frame (any Unicode).</summary>
     public string TypedText { get; set; } = "";
 
@@ -26,6 +29,7 @@ public sealed class InputFrame
     public void Clear()
     {
         PointerReleased = PointerPressed = false;
+        WheelDelta = 0;
         KeysPressed.Clear();
         TypedText = "";
         FocusChanged = null;

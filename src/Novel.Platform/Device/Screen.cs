@@ -1,8 +1,8 @@
 namespace Novel.Platform;
 
-/// <summary>The drawable size in pixels, as of this frame.</summary>
+/// <summary>The drawable size in pixels, as of this frame (the current <see cref="PlatformState"/>'s).</summary>
 public static class Screen
 {
-    public static int Width { get; internal set; } = 800;
-    public static int Height { get; internal set; } = 600;
+    public static int Width => PlatformState.Current.Screen.Width;
+    public static int Height => PlatformState.Current.Screen.Height;
 }

@@ -6,22 +6,23 @@ namespace Novel.Platform;
 /// </summary>
 public static class Storage
 {
-    static string? folder;
-    static string defaultFolder = DefaultFor("game");
+    static ProcessState Process => PlatformState.Current.Process;
 
     /// <summary>The folder set (the command line's --storage), else the default of the running game.</summary>
     public static string Folder
     {
-        get => folder ?? defaultFolder;
-        set => folder = value;
+        get => Process.StorageFolder ?? Process.DefaultStorageFolder;
+        set => Process.StorageFolder = value;
     }
 
     /// <summary>The engine names the default after its game's title.</summary>
-    internal static void UseDefaultFor(string title) => defaultFolder = DefaultFor(title);
+    internal static void UseDefaultFor(string title) => Process.DefaultStorageFolder = DefaultFor(title);
 
     public static string DefaultFor(string title)
     {
-        var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        // Without DoNotVerify a data folder that does not exist yet ($XDG_DATA_HOME on a fresh
+        // account) reads as "" and the saves would land in ~/.local/share instead.
+        var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(data)) data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         // The title names one folder: no separators, and never "." or "..".
         var safe = string.Concat(title.Select(c => Path.GetInvalidFileNameChars().Contains(c) ? '_' : c)).Trim();

@@ -3,9 +3,11 @@ using System.Numerics;
 namespace Novel.Platform;
 
 /// <summary>
-/// Runs a game on a backend, one frame at a time: input, the pointer on user-interface controls,
-/// components' Update, due routines, tweens and clips, OnGUI, ad events, drawing, sound, then a
+/// Runs a game on a backend, one frame at a time: input, the pointer on user-interface controls
+/// (else on the collider under it), components' Update, due routines, tweens and clips, OnGUI, ad events, drawing, sound, then a
 /// pending scene load and the wait for the next frame.
+/// Single-threaded: create it and call every member on one thread, the one every hook runs on;
+/// nothing in the platform or the interpreter locks.
 /// </summary>
 public sealed class Engine
 {
@@ -17,32 +19,30 @@ public sealed class Engine
     {
         Backend = backend;
         Game = game;
+        SceneManager.ActiveScene?.Unload();
+        State = PlatformState.Begin();
         Resources.Root = game.Directory;
         Storage.UseDefaultFor(game.Title);
         SortingLayers.Set(game.SortingLayers);
         Canvas.DefaultReferenceResolution = game.CanvasReferenceSize;
+        ScreenFit.Aspect = game.DesignAspect;
         Graphics.Textures = backend.Textures;
         Graphics.Fonts = backend.Fonts;
+        State.ThumbnailWriter = backend.SaveThumbnail;
         AudioSystem.Output = backend.Audio;
         Device.SupportMail = game.SupportMail;
-        if (backend is HeadlessBackend headless) Device.UrlOpener = headless.OpenUrl;
-        else if (backend.IsHeadless) Device.UrlOpener = null;
-        Ads.Reset();
+        Device.UrlOpener = backend is IUrlOpener opener ? opener.OpenUrl : null;
         Ads.Settings = game.Ads;
-        Routines.Clear();
-        Tween.Clear();
-        Animation.Clear();
-        InputField.Focused = null;
         Time.TargetFrameRate = game.TargetFrameRate;
         Time.Reset();
-        SceneManager.TakePendingLoad();
-        SceneManager.ActiveScene?.Unload();
-        SceneManager.ActiveScene = null;
         UpdateScreen();
     }
 
     public IBackend Backend { get; }
     public GameFolder Game { get; }
+
+    /// <summary>The platform state this engine made at its start; the current one until another engine starts (one engine runs at a time).</summary>
+    public PlatformState State { get; }
 
     /// <summary>The draw list of the last frame.</summary>
     public DrawList LastFrame { get; } = new();
@@ -68,11 +68,18 @@ public sealed class Engine
         Backend.PollInput(input);
         inject?.Invoke(input);
         UpdateScreen();
-        if (Ads.CoversScreen) input.PointerReleased = input.PointerPressed = false;
+        if (Ads.CoversScreen)
+        {
+            Ads.TakePointer(input);
+            input.PointerReleased = input.PointerPressed = false;
+        }
+        // A tap in a bar around the picture reaches nothing.
+        if (!ScreenFit.Contains(new Vector2(input.PointerPosition.X, input.PointerPosition.Y)))
+            input.PointerReleased = input.PointerPressed = false;
         Input.Set(input);
         if (input.FocusChanged is { } focused) ForEachComponent(c => Lifecycle.Call(c, "OnApplicationPause", () => c.OnApplicationPause(!focused)));
 
-        UiPointer.Dispatch(SceneManager.ActiveScene);
+        if (!UiPointer.Dispatch(SceneManager.ActiveScene)) ColliderPress.Dispatch();
         if (InputField.Focused is { } field && field.IsActiveAndEnabled) Lifecycle.Call(field, "TakeInput", field.TakeInput);
 
         ForEachComponent(c =>
@@ -163,16 +170,16 @@ public sealed class Engine
         using (doc)
         {
             SceneManager.ActiveScene?.Unload();
-            InputField.Focused = null;
+            ScreenFit.Aspect = Game.DesignAspect;
             var scene = new Scene(name);
-            SceneManager.ActiveScene = scene;
+            State.Scene = new SceneState(scene);
             SceneReader.ReadScene(doc, relative, scene);
         }
         ForEachComponent(Lifecycle.Start);
         return null;
     }
 
-    void UpdateScreen() => (Screen.Width, Screen.Height) = Backend.ScreenSize;
+    void UpdateScreen() => State.Screen = Backend.ScreenSize;
 
     // Every component of an active object, in scene order, over a snapshot (hooks may change the scene).
     static void ForEachComponent(Action<Component> action)

@@ -8,6 +8,7 @@ public sealed class GameFolderException(string message) : Exception(message);
 /// <summary>
 /// A game folder and its game.json (comments allowed):
 /// {"title", "window": {"width", "height"}, "sortingLayers": [...], "canvas": {"width", "height"},
+///  "aspect": [width, height] (the design aspect; default the canvas's),
 ///  "fonts": [...], "supportMail", "startScene" (default "Player"), "targetFrameRate" (default 60),
 ///  "ads": {"loadDelay", "fail": ["banner"|"interstitial"|"rewarded"…], "showSeconds", "units": {placement: id}}}.
 /// </summary>
@@ -19,6 +20,8 @@ public sealed class GameFolder
     public int WindowHeight { get; init; } = 600;
     public IReadOnlyList<string> SortingLayers { get; init; } = [Platform.SortingLayers.DefaultName];
     public Vector2 CanvasReferenceSize { get; init; } = new(800, 600);
+    /// <summary>The design aspect ratio, width to height, that the picture keeps on any screen.</summary>
+    public Vector2 DesignAspect { get; init; } = new(4, 3);
     /// <summary>Font files, relative to the game folder.</summary>
     public IReadOnlyList<string> Fonts { get; init; } = [];
     public string SupportMail { get; init; } = "";
@@ -63,6 +66,9 @@ public sealed class GameFolder
         var width = Int(window, "width", 800);
         var height = Int(window, "height", 600);
         if (width <= 0 || height <= 0) throw new FormatException($"window size {width}x{height} is not positive");
+        var reference = new Vector2(Int(canvas, "width", width), Int(canvas, "height", height));
+        var aspect = Child(root, "aspect") is { } pair ? Pair(pair, "aspect") : reference;
+        if (aspect.X <= 0 || aspect.Y <= 0) throw new FormatException($"aspect {aspect.X}:{aspect.Y} is not positive");
         return new GameFolder
         {
             Directory = dir,
@@ -70,7 +76,8 @@ public sealed class GameFolder
             WindowWidth = width,
             WindowHeight = height,
             SortingLayers = Texts(root, "sortingLayers") is { Count: > 0 } layers ? layers : [Platform.SortingLayers.DefaultName],
-            CanvasReferenceSize = new Vector2(Int(canvas, "width", width), Int(canvas, "height", height)),
+            CanvasReferenceSize = reference,
+            DesignAspect = aspect,
             Fonts = Texts(root, "fonts"),
             SupportMail = Text(root, "supportMail") ?? "",
             StartScene = Text(root, "startScene") ?? "Player",
@@ -95,6 +102,11 @@ public sealed class GameFolder
     static string? Text(JsonElement e, string name) => Child(e, name)?.GetString();
     static int Int(JsonElement? e, string name, int fallback) => Child(e, name)?.GetInt32() ?? fallback;
     static float Float(JsonElement? e, string name, float fallback) => Child(e, name)?.GetSingle() ?? fallback;
+
+    static Vector2 Pair(JsonElement e, string name) =>
+        e.ValueKind == JsonValueKind.Array && e.GetArrayLength() == 2
+            ? new Vector2(e[0].GetSingle(), e[1].GetSingle())
+            : throw new FormatException($"{name} must be two numbers, width and height");
 
     static List<string> Texts(JsonElement e, string name) =>
         Child(e, name) is { } list ? list.EnumerateArray().Select(v => v.GetString() ?? "").ToList() : [];

@@ -5,7 +5,7 @@ namespace Novel.Platform;
 /// fast as the CPU allows, input comes from a script (queued taps, keys and text), sounds keep time
 /// by their clip lengths, text is measured with fixed advances (wide characters a full em).
 /// </summary>
-public sealed class HeadlessBackend(int width, int height) : IBackend
+public sealed class HeadlessBackend(int width, int height) : IBackend, IUrlOpener
 {
     readonly Queue<Action<InputFrame>> script = new();
     readonly HeadlessTextureStore textures = new();
@@ -67,6 +67,8 @@ public sealed class HeadlessBackend(int width, int height) : IBackend
         DevLog.Warning($"screenshot {path} not taken: the headless backend has no window");
         return false;
     }
+
+    public bool SaveThumbnail(string path, int width) => false;
 
     public void Dispose() { }
 

@@ -10,7 +10,8 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 /// </summary>
 public static class DevLog
 {
-    static readonly List<Action<LogEntry>> Sinks = new();
+    // Process-wide: sinks attach before an engine starts and stay through every run.
+    static List<Action<LogEntry>> Sinks => PlatformState.Current.Process.LogSinks;
 
     public static void Log(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);

@@ -5,12 +5,16 @@ namespace Novel.Platform;
 /// <summary>
 /// Writes log entries to the terminal (standard error) with the colour markup turned into ANSI
 /// colours; warnings without markup show yellow, errors red. Without a terminal the markup is dropped.
+/// Only errors and warnings are shown unless every line is asked for.
 /// </summary>
-public sealed class TerminalLogSink(TextWriter output, bool colours)
+public sealed class TerminalLogSink(TextWriter output, bool colours, bool everyLine)
 {
-    public TerminalLogSink() : this(Console.Error, !Console.IsErrorRedirected) { }
+    public TerminalLogSink(bool everyLine) : this(Console.Error, !Console.IsErrorRedirected, everyLine) { }
 
-    public void Write(LogEntry entry) => output.WriteLine(Render(entry, colours));
+    public void Write(LogEntry entry)
+    {
+        if (everyLine || entry.Level != LogLevel.Info) output.WriteLine(Render(entry, colours));
+    }
 
     public IDisposable Attach() => DevLog.AddSink(Write);
 

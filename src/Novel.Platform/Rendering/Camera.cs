@@ -39,18 +39,7 @@ public sealed class Camera : Component
             .SelectMany(o => o.GetComponents<Camera>()).Where(c => c.Enabled) ?? [];
 
     /// <summary>The viewport in screen pixels, whole pixels, origin top-left.</summary>
-    public PixelRect PixelRect
-    {
-        get
-        {
-            var (w, h) = (Screen.Width, Screen.Height);
-            var x0 = MathF.Round(Math.Clamp(Viewport.X, 0, 1) * w);
-            var x1 = MathF.Round(Math.Clamp(Viewport.X + Viewport.Width, 0, 1) * w);
-            var y0 = MathF.Round(Math.Clamp(Viewport.Y, 0, 1) * h);
-            var y1 = MathF.Round(Math.Clamp(Viewport.Y + Viewport.Height, 0, 1) * h);
-            return new PixelRect(x0, h - y1, x1 - x0, y1 - y0);
-        }
-    }
+    public PixelRect PixelRect => ScreenFit.ToPixels(Viewport);
 
     /// <summary>Viewport width over height in pixels, unless set; ResetAspect goes back to that.</summary>
     [Derived]

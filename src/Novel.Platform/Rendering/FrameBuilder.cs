@@ -4,14 +4,13 @@ namespace Novel.Platform;
 
 /// <summary>
 /// Builds a frame's draw list from the scene: cameras by depth (each clears its viewport and draws
-/// the sprites and particles its culling mask sees, by sorting layer, order, then farther z first,
-/// then scene order, and then its models), the canvases by sorting order in scene order, then the immediate-mode GUI
-/// and the ad overlays.
+/// the sprites, particles and models its culling mask sees, by sorting layer, order, then farther z
+/// first, then scene order), the canvases by sorting order in scene order (inside a scroll view only
+/// the elements its viewport shows), then the immediate-mode GUI and the ad overlays.
 /// </summary>
 public sealed class FrameBuilder
 {
     readonly List<(int Layer, int Order, float Depth, int Index, Component Drawable)> drawables = new();
-    readonly List<ModelRenderer> models = new();
 
     public void Build(Scene? scene, DrawList list)
     {
@@ -36,7 +35,6 @@ public sealed class FrameBuilder
     void CollectDrawables(Scene scene)
     {
         drawables.Clear();
-        models.Clear();
         int index = 0;
         foreach (var obj in scene.AllObjects())
         {
@@ -48,8 +46,8 @@ public sealed class FrameBuilder
                     drawables.Add((SortingLayers.IndexOf(r.SortingLayerName), r.SortingOrder, -obj.Position.Z, index++, r));
                 else if (component is ParticleSystem { Particles.Count: > 0 } p)
                     drawables.Add((SortingLayers.IndexOf(p.SortingLayerName), p.SortingOrder, -obj.Position.Z, index++, p));
-                else if (component is ModelRenderer m)
-                    models.Add(m);
+                else if (component is Model { Data: not null } m)
+                    drawables.Add((SortingLayers.IndexOf(m.SortingLayerName), m.SortingOrder, -obj.Position.Z, index++, m));
             }
         }
         drawables.Sort((a, b) => (a.Layer, a.Order, a.Depth, a.Index).CompareTo((b.Layer, b.Order, b.Depth, b.Index)));
@@ -65,17 +63,31 @@ public sealed class FrameBuilder
         foreach (var d in drawables)
         {
             if (!camera.Sees(d.Drawable.SceneObject)) continue;
-            if (d.Drawable is SpriteRenderer r) DrawSprite(camera, rect, r, list);
-            else DrawParticles(camera, (ParticleSystem)d.Drawable, list);
-        }
-        foreach (var model in models)
-            if (camera.Sees(model.SceneObject) && model.FilePath is { } file)
+            switch (d.Drawable)
             {
-                var obj = model.SceneObject;
-                var animator = obj.GetComponent<Animator>();
-                list.Add(new ModelCommand(file, camera.WorldToScreenPoint(obj.Position), camera.PixelsPerUnit, obj.LossyScale,
-                    obj.LocalRotation, animator?.CurrentAnimation ?? "", animator?.AnimationTime ?? 0, model.Tint));
+                case SpriteRenderer r: DrawSprite(camera, rect, r, list); break;
+                case ParticleSystem p: DrawParticles(camera, p, list); break;
+                case Model m: DrawModel(camera, rect, m, list); break;
             }
+        }
+    }
+
+    // Animated poses may reach beyond the rest pose; a model this many radii from the view is not drawn.
+    const float ModelReach = 2;
+
+    static void DrawModel(Camera camera, PixelRect view, Model model, DrawList list)
+    {
+        var obj = model.SceneObject;
+        var data = model.Data!;
+        var origin = camera.WorldToScreenPoint(obj.Position);
+        var scale = obj.LossyScale;
+        var reach = ModelReach * data.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)))
+            * MathF.Max(camera.PixelsPerUnitX, camera.PixelsPerUnit);
+        if (!Overlaps(new PixelRect(origin.X - reach, origin.Y - reach, 2 * reach, 2 * reach), view)) return;
+        var animator = obj.GetComponent<Animator>();
+        list.Add(new ModelCommand(data.FilePath, origin,
+            new Vector2(camera.PixelsPerUnitX, camera.PixelsPerUnit), obj.LossyScale, obj.LocalRotation,
+            animator?.CurrentAnimation ?? "", animator?.AnimationTime ?? 0, animator?.CurrentLength ?? 0, model.Tint));
     }
 
     static void DrawSprite(Camera camera, PixelRect view, SpriteRenderer r, DrawList list)
@@ -117,7 +129,8 @@ public sealed class FrameBuilder
         if (!obj.ActiveInHierarchy) return;
         if (obj.GetComponent<VerticalLayout>() is { Enabled: true } layout) layout.Arrange();
         var rect = UiGeometry.ScreenRect(obj);
-        if (rect is { } r)
+        // Inside a scroll view only what its viewport shows is drawn.
+        if (rect is { } r && (clip is not { } seen || Overlaps(r, seen)))
         {
             foreach (var component in obj.Components)
             {
@@ -130,14 +143,14 @@ public sealed class FrameBuilder
                         else if (!image.PictureMissing) list.Add(new FillCommand(r, image.Color));
                         break;
                     case UiText text:
-                        Paint(list, text.Text, text.Color, text.FontSize * scale, text.Anchor, r, text.WordWrap, text.LineSpacing, text.Layout);
+                        Paint(list, text.Text, text.Color, text.FontSize * scale, text.Anchor, r, text.WordWrap, text.LineSpacing, text.Layout, clip);
                         break;
                     case InputField field:
                         if (field.BackgroundColor.A > 0) list.Add(new FillCommand(r, field.BackgroundColor));
                         if (field.TextComponent != null) break;
                         var shown = field.Text.Length > 0 ? field.Text + (field.IsFocused ? "|" : "") : field.Placeholder;
                         var color = field.Text.Length > 0 ? field.TextColor : field.PlaceholderColor;
-                        Paint(list, shown, color, field.FontSize * scale, TextAnchor.MiddleLeft, r with { X = r.X + 4, Width = r.Width - 8 }, false, 1, null);
+                        Paint(list, shown, color, field.FontSize * scale, TextAnchor.MiddleLeft, r with { X = r.X + 4, Width = r.Width - 8 }, false, 1, null, clip);
                         break;
                 }
             }
@@ -154,10 +167,10 @@ public sealed class FrameBuilder
     }
 
     static void Paint(DrawList list, string text, Rgba color, float fontSize, TextAnchor anchor, PixelRect rect, bool wrap,
-        float spacing, TextLayoutCache? cache)
+        float spacing, TextLayoutCache? cache, PixelRect? clip)
     {
         if (color.A <= 0) return;
-        TextPainter.Paint(list.Commands, text, color, fontSize, anchor, rect, wrap, spacing, cache);
+        TextPainter.Paint(list.Commands, text, color, fontSize, anchor, rect, wrap, spacing, cache, clip);
     }
 
     static bool Overlaps(PixelRect a, PixelRect b) =>

@@ -3,14 +3,17 @@ namespace Novel.Platform;
 /// <summary>Where pictures go and how text is measured; the engine points these at its backend.</summary>
 public static class Graphics
 {
-    public static ITextureStore Textures { get; set; } = new CountingTextureStore();
-    public static IFontMetrics Fonts { get; set; } = new FixedAdvanceFonts();
+    public static ITextureStore Textures { get => PlatformState.Current.Textures; set => PlatformState.Current.Textures = value; }
+    public static IFontMetrics Fonts { get => PlatformState.Current.Fonts; set => PlatformState.Current.Fonts = value; }
+
+    /// <summary>Writes the last drawn frame, scaled to the width, as a PNG; false where the backend has no window.</summary>
+    public static bool SaveThumbnail(string path, int width) => PlatformState.Current.ThumbnailWriter?.Invoke(path, width) ?? false;
 
     /// <summary>A store that only hands out ids, for work done before a backend exists.</summary>
     internal sealed class CountingTextureStore : ITextureStore
     {
         int next;
-        public TextureId Upload(PixelData pixels) => new(Interlocked.Increment(ref next));
+        public TextureId Upload(PixelData pixels) => new(++next);
         public void Release(TextureId texture) { }
     }
 }

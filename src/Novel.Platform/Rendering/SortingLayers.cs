@@ -4,16 +4,19 @@ namespace Novel.Platform;
 public static class SortingLayers
 {
     public const string DefaultName = "Default";
-    static List<string> names = [DefaultName];
-    static readonly HashSet<string> reportedUnknown = new();
+    const string Report = "sorting layer\n";
+
+    // The current run's layers.
+    static List<string> names => PlatformState.Current.SortingLayers;
 
     public static IReadOnlyList<string> Names => names;
 
     public static void Set(IEnumerable<string> layers)
     {
-        names = layers.Distinct().ToList();
-        if (!names.Contains(DefaultName)) names.Insert(0, DefaultName);
-        reportedUnknown.Clear();
+        var list = layers.Distinct().ToList();
+        if (!list.Contains(DefaultName)) list.Insert(0, DefaultName);
+        PlatformState.Current.SortingLayers = list;
+        PlatformState.Current.ForgetReports(Report);
     }
 
     /// <summary>The drawing index of a layer; an unknown name is logged once and drawn as "Default".</summary>
@@ -21,7 +24,7 @@ public static class SortingLayers
     {
         var i = names.IndexOf(name ?? DefaultName);
         if (i >= 0) return i;
-        if (reportedUnknown.Add(name ?? "")) DevLog.Warning($"unknown sorting layer \"{name}\"; drawn as {DefaultName}");
+        if (PlatformState.Current.FirstReport(Report + name)) DevLog.Warning($"unknown sorting layer \"{name}\"; drawn as {DefaultName}");
         return names.IndexOf(DefaultName);
     }
 }

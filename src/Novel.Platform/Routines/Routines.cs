@@ -2,10 +2,10 @@ using System.Collections;
 
 namespace Novel.Platform;
 
-/// <summary>All running routines; the frame loop resumes the due ones once a frame.</summary>
+/// <summary>All running routines (the current scene's); the frame loop resumes the due ones once a frame.</summary>
 public static class Routines
 {
-    static readonly List<Routine> running = new();
+    static List<Routine> running => PlatformState.Current.Scene.Routines;
 
     public static int Count => running.Count;
 
@@ -42,6 +42,4 @@ public static class Routines
             if (routine.IsDue) routine.Step();
         running.RemoveAll(r => r.IsDone);
     }
-
-    internal static void Clear() => running.Clear();
 }

@@ -8,30 +8,24 @@ namespace Novel.Platform;
 /// </summary>
 public static class ComponentTypes
 {
-    static readonly List<Assembly> assemblies = [typeof(Component).Assembly];
-    static readonly Dictionary<string, Type?> cache = new();
+    static List<Assembly> assemblies => PlatformState.Current.Process.ComponentAssemblies;
+    static Dictionary<string, Type?> cache => PlatformState.Current.Process.ComponentTypeCache;
 
     public static void AddAssembly(Assembly assembly)
     {
-        lock (assemblies)
-        {
-            if (assemblies.Contains(assembly)) return;
-            assemblies.Add(assembly);
-            cache.Clear();
-        }
+        if (assemblies.Contains(assembly)) return;
+        assemblies.Add(assembly);
+        cache.Clear();
     }
 
     /// <summary>The component class with this simple (or full) name, or null.</summary>
     public static Type? Find(string name)
     {
-        lock (assemblies)
-        {
-            if (cache.TryGetValue(name, out var known)) return known;
-            var found = assemblies
-                .SelectMany(a => a.GetTypes())
-                .FirstOrDefault(t => !t.IsAbstract && typeof(Component).IsAssignableFrom(t) && (t.Name == name || t.FullName == name));
-            cache[name] = found;
-            return found;
-        }
+        if (cache.TryGetValue(name, out var known)) return known;
+        var found = assemblies
+            .SelectMany(a => a.GetTypes())
+            .FirstOrDefault(t => !t.IsAbstract && typeof(Component).IsAssignableFrom(t) && (t.Name == name || t.FullName == name));
+        cache[name] = found;
+        return found;
     }
 }

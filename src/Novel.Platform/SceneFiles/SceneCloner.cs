@@ -4,7 +4,7 @@ namespace Novel.Platform;
 
 /// <summary>
 /// Copies an object tree: names, flags, transforms and components with their public data
-/// (numbers, texts, colours, vectors, assets, string lists). References to objects and components
+/// (numbers, texts, colours, vectors, assets, string lists, animator controllers). References to objects and components
 /// inside the tree point at their copies; other references are kept.
 /// </summary>
 internal static class SceneCloner
@@ -64,21 +64,18 @@ internal static class SceneCloner
 
     static MemberInfo[] DataMembers(Type type)
     {
-        lock (memberCache)
-        {
-            if (memberCache.TryGetValue(type, out var known)) return known;
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public;
-            var members = type.GetFields(flags).Where(f => !f.IsInitOnly).Cast<MemberInfo>()
-                .Concat(type.GetProperties(flags).Where(p => p.CanRead && p.CanWrite && p.SetMethod!.IsPublic && p.GetIndexParameters().Length == 0
-                    && !Attribute.IsDefined(p, typeof(DerivedAttribute))))
-                .Where(m => IsData(MemberValues.MemberType(m)))
-                .ToArray();
-            memberCache[type] = members;
-            return members;
-        }
+        if (memberCache.TryGetValue(type, out var known)) return known;
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public;
+        var members = type.GetFields(flags).Where(f => !f.IsInitOnly).Cast<MemberInfo>()
+            .Concat(type.GetProperties(flags).Where(p => p.CanRead && p.CanWrite && p.SetMethod!.IsPublic && p.GetIndexParameters().Length == 0
+                && !Attribute.IsDefined(p, typeof(DerivedAttribute))))
+            .Where(m => IsData(MemberValues.MemberType(m)))
+            .ToArray();
+        memberCache[type] = members;
+        return members;
     }
 
     static bool IsData(Type t) =>
         t.IsValueType || t == typeof(string) || t == typeof(Sprite) || t == typeof(AudioClip) || t == typeof(AnimationClip)
-        || t == typeof(Texture2D) || MemberValues.IsReference(t) || t == typeof(List<string>) || t == typeof(string[]);
+        || t == typeof(Texture2D) || t == typeof(AnimatorController) || MemberValues.IsReference(t) || t == typeof(List<string>) || t == typeof(string[]);
 }

@@ -24,6 +24,12 @@ public abstract class Component
     public virtual void Update() { }
     public virtual void OnGUI() { }
     public virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>
+    /// The pointer was released over this object's 2D collider, the topmost at that point through the
+    /// main camera, with no user-interface target over it; called after the interface took the release.
+    /// </summary>
+    public virtual void OnPress() { }
     public virtual void OnDestroy() { }
 
     /// <summary>

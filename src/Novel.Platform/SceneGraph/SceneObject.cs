@@ -183,22 +183,17 @@ public sealed class SceneObject
             found = true;
             m.Invoke(component, ConvertArgs(m, args));
         }
-        if (!found && reportedNoReceiver.Add((Name, method))) DevLog.Warning($"SendMessage {method} has no receiver on '{Name}'");
+        if (!found && PlatformState.Current.FirstReport($"no receiver\n{Name}\n{method}")) DevLog.Warning($"SendMessage {method} has no receiver on '{Name}'");
         return found;
     }
-
-    static readonly HashSet<(string, string)> reportedNoReceiver = new();
 
     static readonly Dictionary<(Type, string, int), MethodInfo?> methods = new();
 
     static MethodInfo? FindMethod(Type type, string name, int argc)
     {
-        lock (methods)
-        {
-            if (!methods.TryGetValue((type, name, argc), out var method))
-                methods[(type, name, argc)] = method = LookUpMethod(type, name, argc);
-            return method;
-        }
+        if (!methods.TryGetValue((type, name, argc), out var method))
+            methods[(type, name, argc)] = method = LookUpMethod(type, name, argc);
+        return method;
     }
 
     static MethodInfo? LookUpMethod(Type type, string name, int argc)

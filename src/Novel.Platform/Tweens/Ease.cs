@@ -9,8 +9,6 @@ public static class Ease
 {
     public const string Default = "easeOutExpo";
 
-    static readonly HashSet<string> reportedUnknown = new(StringComparer.OrdinalIgnoreCase);
-
     static readonly Dictionary<string, Func<float, float>> curves = Build();
 
     public static bool IsKnown(string name) => curves.ContainsKey(Normalize(name));
@@ -20,7 +18,7 @@ public static class Ease
     {
         if (string.IsNullOrEmpty(name)) name = Default;
         if (curves.TryGetValue(Normalize(name), out var curve)) return curve;
-        if (reportedUnknown.Add(name)) DevLog.Warning($"unknown ease \"{name}\"; running linear");
+        if (PlatformState.Current.FirstReport("ease\n" + name.ToLowerInvariant())) DevLog.Warning($"unknown ease \"{name}\"; running linear");
         return Linear;
     }
 

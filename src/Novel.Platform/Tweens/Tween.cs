@@ -12,7 +12,8 @@ namespace Novel.Platform;
 /// </summary>
 public sealed class Tween
 {
-    static readonly List<Tween> running = new();
+    // The current scene's tweens.
+    static List<Tween> running => PlatformState.Current.Scene.Tweens;
 
     readonly Func<float, float> curve;
     readonly Action<float> apply;
@@ -126,6 +127,4 @@ public sealed class Tween
     }
 
     static void Report(Tween tween, Exception e) => DevLog.Error($"tween on '{tween.Target.Name}' failed: {e}");
-
-    internal static void Clear() => running.Clear();
 }

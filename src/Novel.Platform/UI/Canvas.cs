@@ -4,13 +4,17 @@ namespace Novel.Platform;
 
 /// <summary>
 /// A screen-space user-interface canvas. Its children are laid out in reference pixels from the
-/// canvas centre (y up); the reference resolution is scaled to fit the screen (the smaller of the
-/// width and height ratios), centred.
+/// canvas centre (y up); the reference resolution is scaled to fit the fitted picture of the screen
+/// (<see cref="ScreenFit"/>; the smaller of the width and height ratios), centred on it.
 /// </summary>
 public sealed class Canvas : Component
 {
     /// <summary>The reference size a canvas takes when its scene does not give one (from the game file).</summary>
-    public static Vector2 DefaultReferenceResolution { get; set; } = new(800, 600);
+    public static Vector2 DefaultReferenceResolution
+    {
+        get => PlatformState.Current.CanvasReferenceResolution;
+        set => PlatformState.Current.CanvasReferenceResolution = value;
+    }
 
     Vector2? reference;
 
@@ -29,7 +33,8 @@ public sealed class Canvas : Component
         {
             var r = ReferenceResolution;
             if (r.X <= 0 || r.Y <= 0) return 1;
-            return MathF.Min(Screen.Width / r.X, Screen.Height / r.Y);
+            var fit = ScreenFit.PixelRect;
+            return MathF.Min(fit.Width / r.X, fit.Height / r.Y);
         }
     }
 
@@ -37,6 +42,7 @@ public sealed class Canvas : Component
     public Vector2 CanvasToScreen(Vector2 p)
     {
         var k = ScaleFactor;
-        return new Vector2(Screen.Width / 2f + p.X * k, Screen.Height / 2f - p.Y * k);
+        var fit = ScreenFit.PixelRect;
+        return new Vector2(fit.X + fit.Width / 2f + p.X * k, fit.Y + fit.Height / 2f - p.Y * k);
     }
 }

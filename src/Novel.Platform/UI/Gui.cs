@@ -5,18 +5,23 @@ namespace Novel.Platform;
 /// <summary>
 /// The immediate-mode interface for OnGUI: rectangles in screen pixels from the top-left corner.
 /// Controls draw over the canvases in the order they are called; a button reports true in the
-/// frame the pointer is released over it; a scroll view clips its controls and scrolls by dragging.
+/// frame the pointer is released over it; a scroll view clips its controls and scrolls by dragging
+/// and by the wheel, within its content. Texts keep their layout while they stay the same.
 /// </summary>
 public static class Gui
 {
-    static readonly List<DrawCommand> commands = new();
-    static readonly Stack<(PixelRect Clip, Vector2 Offset)> scrolls = new();
-    static Vector2 offset;
-    static Vector2? dragFrom;
+    // The current run's (see PlatformState).
+    static GuiState State => PlatformState.Current.Gui;
+    static List<DrawCommand> commands => State.Commands;
+    static Stack<(PixelRect Clip, Vector2 Offset)> scrolls => State.Scrolls;
+    static Vector2 offset { get => State.Offset; set => State.Offset = value; }
+    static Vector2? dragFrom { get => State.DragFrom; set => State.DragFrom = value; }
+    static List<TextLayoutCache> layouts => State.Layouts;
+    static int nextLayout { get => State.NextLayout; set => State.NextLayout = value; }
 
-    public static int FontSize { get; set; } = 16;
-    public static Rgba TextColor { get; set; } = Rgba.White;
-    public static Rgba ButtonColor { get; set; } = new(0.3f, 0.3f, 0.3f, 0.9f);
+    public static int FontSize { get => State.FontSize; set => State.FontSize = value; }
+    public static Rgba TextColor { get => State.TextColor; set => State.TextColor = value; }
+    public static Rgba ButtonColor { get => State.ButtonColor; set => State.ButtonColor = value; }
 
     internal static IReadOnlyList<DrawCommand> Commands => commands;
 
@@ -25,6 +30,7 @@ public static class Gui
         commands.Clear();
         scrolls.Clear();
         offset = Vector2.Zero;
+        nextLayout = 0;
     }
 
     internal static void EndFrame()
@@ -54,6 +60,7 @@ public static class Gui
             if (dragFrom is { } from) scroll -= Input.PointerPosition - from;
             dragFrom = Input.PointerPosition;
         }
+        if (UiGeometry.Contains(r, Input.PointerPosition)) scroll.Y -= Input.WheelDelta * Input.WheelPixels;
         var max = new Vector2(MathF.Max(0, viewRect.Width - r.Width), MathF.Max(0, viewRect.Height - r.Height));
         scroll = Vector2.Clamp(scroll, Vector2.Zero, max);
         scrolls.Push((r, offset));
@@ -73,6 +80,11 @@ public static class Gui
 
     static bool InsideClip(Vector2 p) => scrolls.Count == 0 || UiGeometry.Contains(scrolls.Peek().Clip, p);
 
-    static void Text(PixelRect r, string text, TextAnchor anchor) =>
-        TextPainter.Paint(commands, text, TextColor, FontSize, anchor, r, wrap: true);
+    // The n-th text of a frame reuses the layout of the n-th text of the frame before; only the lines inside the clip are drawn.
+    static void Text(PixelRect r, string text, TextAnchor anchor)
+    {
+        if (nextLayout == layouts.Count) layouts.Add(new TextLayoutCache());
+        var clip = scrolls.Count > 0 ? scrolls.Peek().Clip : (PixelRect?)null;
+        TextPainter.Paint(commands, text, TextColor, FontSize, anchor, r, true, 1, layouts[nextLayout++], clip);
+    }
 }

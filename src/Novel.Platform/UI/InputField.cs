@@ -10,7 +10,12 @@ namespace Novel.Platform;
 /// </summary>
 public sealed class InputField : Component
 {
-    public static InputField? Focused { get; internal set; }
+    /// <summary>The focused field of the current scene, if any.</summary>
+    public static InputField? Focused
+    {
+        get => PlatformState.Current.Scene.FocusedField;
+        internal set => PlatformState.Current.Scene.FocusedField = value;
+    }
 
     public string Text { get; set; } = "";
     public string Placeholder { get; set; } = "";

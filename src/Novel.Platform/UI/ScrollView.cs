@@ -4,7 +4,8 @@ namespace Novel.Platform;
 
 /// <summary>
 /// A vertical scroll view over its object's UiRect: its child "Content" (or the Content given) is
-/// drawn clipped to the view, and dragging the pointer inside the view scrolls it.
+/// drawn clipped to the view, and dragging the pointer or turning the wheel inside the view scrolls
+/// it, never past either end of the content. Input is taken only while its canvas is enabled.
 /// </summary>
 public sealed class ScrollView : Component
 {
@@ -34,13 +35,24 @@ public sealed class ScrollView : Component
         if (content is null) return;
         var rect = UiGeometry.ScreenRect(SceneObject);
         var canvas = UiGeometry.CanvasOf(SceneObject);
-        if (rect is { } r && canvas != null && Input.PointerDown && UiGeometry.Contains(r, Input.PointerPosition))
+        var pointerIn = rect is { } r && canvas is { Enabled: true } && UiGeometry.Contains(r, Input.PointerPosition);
+        if (pointerIn && Input.PointerDown)
         {
-            if (lastPointer is { } last) ScrollPosition += (last.Y - Input.PointerPosition.Y) / canvas.ScaleFactor;
+            if (lastPointer is { } last) ScrollPosition += (last.Y - Input.PointerPosition.Y) / canvas!.ScaleFactor;
             lastPointer = Input.PointerPosition;
         }
         else lastPointer = null;
+        if (pointerIn) ScrollPosition -= Input.WheelDelta * Input.WheelPixels / canvas!.ScaleFactor;
         ScrollPosition = Math.Clamp(ScrollPosition, 0, MaxScroll);
+        PlaceContent(content);
+    }
+
+    /// <summary>Lays the content out now and scrolls to its bottom.</summary>
+    public void ScrollToEnd()
+    {
+        if (ContentObject is not { } content) return;
+        content.GetComponent<VerticalLayout>()?.Arrange();
+        ScrollPosition = MaxScroll;
         PlaceContent(content);
     }
 

@@ -7,9 +7,10 @@ namespace Novel.Platform;
 /// </summary>
 internal static class UiPointer
 {
-    public static void Dispatch(Scene? scene)
+    /// <summary>Hands this frame's release to the interface; true when an interface target lay under it.</summary>
+    public static bool Dispatch(Scene? scene)
     {
-        if (scene is null || !Input.PointerReleased) return;
+        if (scene is null || !Input.PointerReleased) return false;
         var target = TopmostTarget(scene);
         InputField? focus = null;
         for (var o = target; o != null; o = o.Parent)
@@ -22,6 +23,7 @@ internal static class UiPointer
             }
         }
         InputField.Focused = focus;
+        return target != null;
     }
 
     static SceneObject? TopmostTarget(Scene scene)

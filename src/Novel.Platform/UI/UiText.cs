@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Novel.Platform;
 
 public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
@@ -16,4 +18,15 @@ public sealed class UiText : Component
     public float LineSpacing { get; set; } = 1;
 
     internal TextLayoutCache Layout { get; } = new();
+
+    /// <summary>
+    /// Where the text ends (the right end of its last line, at that line's middle), in canvas units
+    /// from the object's centre, y up, as laid out in its UiRect.
+    /// </summary>
+    public Vector2 TextEnd()
+    {
+        var size = SceneObject.GetComponent<UiRect>()?.Size ?? Vector2.Zero;
+        var end = TextPainter.End(Text, FontSize, Anchor, new PixelRect(0, 0, size.X, size.Y), WordWrap, LineSpacing);
+        return new Vector2(end.X - size.X / 2, size.Y / 2 - end.Y);
+    }
 }

@@ -18,13 +18,17 @@ public abstract class AbstractComponent
         set => defaults = value;
     }
 
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<Func<ParamMap>, ParamMap> SharedDefaults = new();
+    static readonly Dictionary<Func<ParamMap>, ParamMap> SharedDefaults = new();
 
     /// <summary>
     /// The defaults a constructor lists, built once per list and shared by every component made from
     /// it until one of them writes its own copy (a story holds thousands of components of a kind).
     /// </summary>
-    protected static ParamMap Defaults(Func<ParamMap> list) => new(SharedDefaults.GetOrAdd(list, static l => l()));
+    protected static ParamMap Defaults(Func<ParamMap> list)
+    {
+        if (!SharedDefaults.TryGetValue(list, out var shared)) SharedDefaults[list] = shared = list();
+        return new(shared);
+    }
 
     /// <summary>Parameters in effect for the current run, after variable substitution.</summary>
     public ParamMap param
@@ -42,16 +46,16 @@ public abstract class AbstractComponent
 
     // The game manager and view a component works with: one pair, shared by the components made
     // while both stay the same; setting either gives this component a pair of its own.
-    sealed record Managers(GameManager Game, GameView View)
+    internal sealed record Managers(GameManager Game, GameView View)
     {
         public static readonly Managers None = new(null!, null!);
-        static Managers last = None;
 
         public static Managers Current()
         {
-            var (game, view) = (NovelSingleton.GameManager, NovelSingleton.GameView);
-            var kept = last;
-            return kept.Game == game && kept.View == view ? kept : last = new Managers(game, view);
+            var scene = NovelState.Current.Managers;
+            var (game, view) = (scene.GameManager, scene.GameView);
+            var kept = scene.ComponentManagers;
+            return kept != null && kept.Game == game && kept.View == view ? kept : scene.ComponentManagers = new Managers(game, view);
         }
     }
 
@@ -73,6 +77,9 @@ public abstract class AbstractComponent
     public string tagName = "";
 
     protected Tag tag = null!;
+
+    /// <summary>The tag text this component was made from, as written.</summary>
+    internal Tag Source => tag;
     /// <summary>
     /// Callback bound to this component's own (most derived) <see cref="finishAnimation"/>; made on
     /// each use (callbacks of the same component compare equal), so components carry no field for it.

@@ -4,7 +4,7 @@ using Novel.Platform;
 /// <summary>
 /// The keyboard of a desktop player, on the paths a tap takes: Enter and Space advance like a tap
 /// at no object, holding Ctrl skips while it is held, A switches auto mode on and off. Keys typed
-/// into a focused input field are left to it.
+/// into a focused input field are left to it; while a backlog viewer is open the keys do nothing.
 /// </summary>
 public class DesktopControls : Component
 {
@@ -20,7 +20,7 @@ public class DesktopControls : Component
         // The frame whose Enter ended an edit still belongs to the field.
         var typing = InputField.Focused != null || fieldFocused;
         fieldFocused = InputField.Focused != null;
-        if (typing) return;
+        if (typing || LogViews.AnyOpen()) return;
 
         if (Input.GetKeyDown("Enter") || Input.GetKeyDown("Space")) scene.tapAtNoObject();
 

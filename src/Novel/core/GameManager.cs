@@ -28,8 +28,14 @@ public class GameManager
     public List<string> errorMessage = new();
     public List<string> warningMessage = new();
     public bool enableGameStart = true;
+    readonly List<ScenarioError> startErrors = new();
+
+    /// <summary>What tags named but the game lacks, by kind and name: each is reported once a scene.</summary>
+    internal readonly HashSet<string> missingResources = new();
     public SceneInit? scene;
     public ZarvoSetting? zarvoSetting;
+    /// <summary>The scene's parts the service and ad tags drive, each missing one reported once.</summary>
+    public readonly SceneParts sceneParts = new();
     readonly Dictionary<string, int> configLines = new();
     readonly HashSet<string> reportedConfig = new();
     int currentComponentIndex;
@@ -60,7 +66,28 @@ public class GameManager
 
     public AbstractComponent getComponent(int index) => arrayComponents[index];
 
+    /// <summary>Whether the story waits for a tap at an l or p, its text typed out.</summary>
+    public bool WaitsForTapAfterText =>
+        enableGameStart && !StatusManager.isMessageShowing && StatusManager.enableClickOrder && StatusManager.enableNextOrder
+        && currentComponentIndex >= 0 && currentComponentIndex < arrayComponents.Count
+        && arrayComponents[currentComponentIndex] is LComponent or PComponent;
+
+    /// <summary>The errors of the loads that failed, in order: the game cannot start until they are fixed.</summary>
+    public IReadOnlyList<ScenarioError> StartErrors => startErrors;
+
+    /// <summary>Whether a scenario load of this scene has failed, which stops the story for good.</summary>
+    public static bool StartFailed => NovelSingleton.HasGameManager && !NovelSingleton.GameManager.enableGameStart;
+
     public void setScene(SceneInit b) => scene = b;
+
+    /// <summary>The story cannot begin for want of its configuration or first scenario: said once, with the fatal line and the error screen.</summary>
+    public void failStart()
+    {
+        if (!enableGameStart) return;
+        enableGameStart = false;
+        DevLog.Error(Report.FatalLine);
+        StartFailureScreen.Show(startErrors);
+    }
 
     /// <summary>
     /// Reports that the configured value of the key cannot be used (<paramref name="problem"/> follows
@@ -114,6 +141,8 @@ public class GameManager
         {
             enableGameStart = false;
             foreach (var line in errorMessage) DevLog.Error(line);
+            foreach (var line in errorMessage)
+                if (Report.ReadErrorLine(line) is { } error) startErrors.Add(error);
         }
         foreach (var line in warningMessage) DevLog.Warning(line);
         errorMessage.Clear();
@@ -121,6 +150,7 @@ public class GameManager
         if (!enableGameStart)
         {
             DevLog.Error(Report.FatalLine);
+            StartFailureScreen.Show(startErrors);
             return false;
         }
         return true;
@@ -129,7 +159,8 @@ public class GameManager
     /// <summary>Runs the next component: one step of the order loop.</summary>
     public void nextOrder()
     {
-        if (StatusManager.isMessageShowing || chain.Stopped) return;
+        // After a failed load nothing runs: not the failed file, nor any other.
+        if (StatusManager.isMessageShowing || !enableGameStart || chain.Stopped) return;
         if (chain.Enter(scenarioManager))
         {
             StopRunawayChain();
@@ -166,6 +197,7 @@ public class GameManager
                 nextOrder();
                 return;
             }
+            LineCoverage.Recorder?.Ran(StatusManager.currentScenario, component.line_num);
             component.calcVariable();
             component.validate();
             if (ShowLogOn()) DevLog.Log(LogLine(component));
@@ -211,9 +243,8 @@ public class GameManager
         if (StatusManager.enableClickOrder && StatusManager.enableNextOrder) nextOrder();
     }
 
-    /// <summary>Restores the game saved under the name and goes on with it; loading arrives with the save work.</summary>
-    public void loadData(string data_name) =>
-        showError("セーブデータ「" + data_name + "」を読み込めません。ロードはまだできません");
+    /// <summary>Restores the game saved under the name and goes on with it; a slot that cannot be restored starts the story over.</summary>
+    public void loadData(string data_name) => new SlotRestore(this).run(data_name);
 
     /// <summary>Builds a component from a tag text and starts it at once, outside the component list.</summary>
     public void startTag(string tag) => parser.makeTag(tag).start();
@@ -227,12 +258,14 @@ public class GameManager
     }
 
     /// <summary>Writes an error at the line of the component at the current index (line 0 when there is none).</summary>
-    public void showError(string message)
-    {
-        bool hasComponent = currentComponentIndex >= 0 && currentComponentIndex < arrayComponents.Count;
-        int line = hasComponent ? arrayComponents[currentComponentIndex].line_num : 0;
-        DevLog.Error(Report.ErrorLine(StatusManager.currentScenario, line, message));
-    }
+    public void showError(string message) => DevLog.Error(Report.ErrorLine(StatusManager.currentScenario, CurrentLine, message));
+
+    /// <summary>Writes a warning at the line of the component at the current index (line 0 when there is none).</summary>
+    public void showWarning(string message) => DevLog.Warning(Report.WarningLine(StatusManager.currentScenario, CurrentLine, message));
+
+    int CurrentLine => currentComponentIndex >= 0 && currentComponentIndex < arrayComponents.Count
+        ? arrayComponents[currentComponentIndex].line_num
+        : 0;
 
     public void showLog(string message)
     {

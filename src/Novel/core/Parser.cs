@@ -160,11 +160,10 @@ public sealed class Parser
         if (start < line.Length) AddRun(components, line_num, line[start..]);
     }
 
+    // A story run's value is the run exactly as written: its quotes and a closing bracket stay.
     void AddRun(List<AbstractComponent> components, int line_num, ReadOnlySpan<char> run)
     {
-        var tag = run[0] is '[' or '@' ? tagsByText.Get(run)
-            : TagForm.ReadsBack(run) ? storyByValue.Get(run)
-            : new Tag(string.Concat(Story.Open, run, Story.Close));
+        var tag = run[0] is '[' or '@' ? tagsByText.Get(run) : storyByValue.Get(run);
         components.Add(Make(tag, line_num));
     }
 

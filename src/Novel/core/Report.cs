@@ -10,8 +10,23 @@ public static class Report
 
     public const string FatalLine = "<color=red>致命的なエラーがあります。ゲームを開始できません</color>";
 
+    const string ErrorOpen = "<color=green>Novel</color>[", ErrorMiddle = "]:<color=red>Error:", ErrorLineMark = "行目 ", ErrorClose = "</color>";
+
     public static string ErrorLine(string file, int line_num, string message) =>
-        "<color=green>Novel</color>[" + file + "]:<color=red>Error:" + line_num + "行目 " + message + "</color>";
+        ErrorOpen + file + ErrorMiddle + line_num + ErrorLineMark + message + ErrorClose;
+
+    /// <summary>The file, line and message of a line written by <see cref="ErrorLine"/>; null for any other text.</summary>
+    public static ScenarioError? ReadErrorLine(string text)
+    {
+        if (!text.StartsWith(ErrorOpen, StringComparison.Ordinal) || !text.EndsWith(ErrorClose, StringComparison.Ordinal)) return null;
+        int middle = text.IndexOf(ErrorMiddle, ErrorOpen.Length, StringComparison.Ordinal);
+        if (middle < 0) return null;
+        int numberAt = middle + ErrorMiddle.Length;
+        int mark = text.IndexOf(ErrorLineMark, numberAt, StringComparison.Ordinal);
+        if (mark < 0 || !int.TryParse(text.AsSpan(numberAt, mark - numberAt), out var line)) return null;
+        int messageAt = mark + ErrorLineMark.Length;
+        return new ScenarioError(text[ErrorOpen.Length..middle], line, text[messageAt..^ErrorClose.Length]);
+    }
 
     /// <summary>An error about a file as a whole, at no line.</summary>
     public static string FileErrorLine(string file, string message) =>
@@ -28,5 +43,12 @@ public static class Report
     {
         if (NovelSingleton.HasGameManager) NovelSingleton.GameManager.showError(message);
         else DevLog.Error(ErrorLine(StatusManager.currentScenario, 0, message));
+    }
+
+    /// <summary>Warns of a scenario author's mistake at the line of the tag running now; the tag goes on.</summary>
+    public static void AuthorWarning(string message)
+    {
+        if (NovelSingleton.HasGameManager) NovelSingleton.GameManager.showWarning(message);
+        else DevLog.Warning(WarningLine(StatusManager.currentScenario, 0, message));
     }
 }

@@ -17,6 +17,7 @@ public class SceneInit : Component
 
     GameManager gameManager = null!;
     GameView gameView = null!;
+    ClickWaitMark? clickWaitMark;
 
     /// <summary>Seconds between typing steps.</summary>
     public float messageSpeed = 0.02f;
@@ -38,13 +39,17 @@ public class SceneInit : Component
     {
         NovelSingleton.clearSingleton();
         StatusManager.initScene();
+        // A message still being typed when the old scene went (a jump with scene=new that went on
+        // into text) lost its routine with it; left set, no step of the new scene would run.
+        StatusManager.isMessageShowing = false;
         DevLog.Log("GameStart");
         gameManager = NovelSingleton.GameManager;
         gameView = NovelSingleton.GameView;
         gameManager.setScene(this);
+        clickWaitMark = new ClickWaitMark();
         if (!gameManager.loadConfig())
         {
-            CannotStart();
+            gameManager.failStart();
             return;
         }
         SetUpMessageText();
@@ -64,27 +69,22 @@ public class SceneInit : Component
             StatusManager.nextTargetName = "";
             gameManager.startTag("[jump file='" + file + "' target='" + label + "' ]");
         }
-        else
-        {
-            ResetMessageSpeed();
-            StatusManager.variable.replaceAll("global", gameManager.globalSetting.globalVar);
-            var first = gameManager.getConfig("first_scenario");
-            if (first == Variable.Null) gameManager.configError("first_scenario", "");
-            if (first == Variable.Null || !gameManager.loadScenario(first))
-            {
-                CannotStart();
-                return;
-            }
-            gameManager.nextOrder();
-        }
+        else startFirstScenario();
     }
 
-    // The story cannot begin: said once with the fatal line, unless a failed parse has said it.
-    void CannotStart()
+    /// <summary>A fresh start: the configured typing speed, the settings' globals, and the first scenario from its top.</summary>
+    public void startFirstScenario()
     {
-        if (!gameManager.enableGameStart) return;
-        gameManager.enableGameStart = false;
-        DevLog.Error(Report.FatalLine);
+        ResetMessageSpeed();
+        StatusManager.variable.replaceAll("global", gameManager.globalSetting.globalVar);
+        var first = gameManager.getConfig("first_scenario");
+        if (first == Variable.Null) gameManager.configError("first_scenario", "");
+        if (first == Variable.Null || !gameManager.loadScenario(first))
+        {
+            gameManager.failStart();
+            return;
+        }
+        gameManager.nextOrder();
     }
 
     // The story text takes the configured colour, transparent until the window is shown, and size.
@@ -125,6 +125,9 @@ public class SceneInit : Component
         if (Input.PointerReleased) StartRoutine("ClickButton", ClickButton(atNoObject: false));
     }
 
+    // The last hook before drawing: the mark follows this frame's taps and typing at once.
+    public override void OnGUI() => clickWaitMark?.Refresh(gameManager.WaitsForTapAfterText, gameView);
+
     /// <summary>A tap that hits no stage object, as the keyboard's advance keys give.</summary>
     public void tapAtNoObject() => StartRoutine("ClickButton", ClickButton(atNoObject: true));
 
@@ -137,6 +140,8 @@ public class SceneInit : Component
             StatusManager.isEventButtonStop = false;
             yield break;
         }
+        // While the player reads the backlog, taps belong to its viewer.
+        if (LogViews.AnyOpen()) yield break;
         if (!StatusManager.isEventStop && hit != null)
         {
             gameManager.eventManager.checkEvent(hit.SceneObject.Name, "click");

@@ -18,7 +18,7 @@ public static class StateSnapshot
         ["flags"] = Flags(),
         ["images"] = Images(),
         ["visible"] = Visible(),
-        ["audio"] = new JsonArray(),
+        ["audio"] = Audio(),
         ["events"] = Events(),
     };
 
@@ -53,6 +53,18 @@ public static class StateSnapshot
         return scopes;
     }
 
+    // Each audio object, in the order they were made: what it plays and how it sounds now.
+    static JsonArray Audio() =>
+        new((NovelSingleton.HasGameManager ? NovelSingleton.GameManager.audioManager.arrayAudio : [])
+            .Select(a => (JsonNode?)new JsonObject
+            {
+                ["path"] = a.file,
+                ["type"] = a.audioType.ToString(),
+                ["playing"] = a.audioSource.IsPlaying,
+                ["volume"] = a.audioSource.Volume,
+                ["loop"] = a.audioSource.Loop,
+            }).ToArray());
+
     // Object name to where its click event goes.
     static JsonObject Events()
     {
@@ -67,9 +79,10 @@ public static class StateSnapshot
     static JsonObject Flags()
     {
         var flags = new JsonObject();
-        foreach (var field in typeof(StatusManager).GetFields(BindingFlags.Public | BindingFlags.Static))
+        var status = NovelState.Current.Status;
+        foreach (var field in typeof(StoryStatus).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
-            switch (field.GetValue(null))
+            switch (field.GetValue(status))
             {
                 case bool b: flags[field.Name] = b; break;
                 case string s: flags[field.Name] = s; break;

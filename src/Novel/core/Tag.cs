@@ -6,9 +6,10 @@ public sealed class Tag
     // Longer texts get a buffer of their own, so a huge line is not kept after it is read.
     const int LongestPooledScratch = 4096;
 
-    [ThreadStatic] static TextPool? names, values;
-    [ThreadStatic] static char[]? scratchText;
-    [ThreadStatic] static ParamMap.Entry[]? scratchEntries;
+    // Reused by every tag read: the engine reads and runs stories on one thread.
+    static TextPool? names, values;
+    static char[]? scratchText;
+    static ParamMap.Entry[]? scratchEntries;
 
     readonly string name;
     // The text as given, or the form that writes it around the single value (the text is then

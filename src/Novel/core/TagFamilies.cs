@@ -11,6 +11,11 @@ static class TagFamilies
         MessageTags.Register(registry);
         StageTags.Register(registry);
         EventTags.Register(registry);
+        AudioTags.Register(registry);
+        ServiceTags.Register(registry);
+        AdTags.Register(registry);
+        SaveTags.Register(registry);
+        BacklogTags.Register(registry);
         return registry;
     }
 }

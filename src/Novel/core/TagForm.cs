@@ -2,8 +2,9 @@ namespace Novel;
 
 /// <summary>
 /// A tag the parser writes around a single value, as Open + value + Close ("[story val=\"", "\"]").
-/// A value without quotes or brackets reads back as itself, so such a tag is made without reading
-/// its text, and the text is written only when asked for.
+/// Such a tag is made without reading its text, and the text is written only when asked for: a
+/// story run always (its value is the run as written), a label or speaker line when its value has
+/// no quotes or brackets and so reads back as itself.
 /// </summary>
 sealed class TagForm(string name, string key, string open, string close)
 {

@@ -2,7 +2,8 @@ namespace Novel;
 
 /// <summary>
 /// Tag component classes by their full class name. Each tag family registers its own tags through
-/// one call in <see cref="TagFamilies"/>; a new tag is one class and one line in its family's file.
+/// one call in <see cref="TagFamilies"/>; a new tag is one class and one line in its family's file,
+/// which also says what the tag does and when it advances, for the tag reference.
 /// </summary>
 sealed class TagRegistry
 {
@@ -11,8 +12,11 @@ sealed class TagRegistry
     /// <summary>Every family's tags; built once, read-only afterwards.</summary>
     public static TagRegistry Default { get; } = TagFamilies.Build();
 
-    /// <summary>A registered tag: its family's name, its class and how to make it.</summary>
-    public sealed record Registration(string Family, Type Type, Func<AbstractComponent> Make);
+    /// <summary>
+    /// A registered tag: its family's name, its class, how to make it, what it does and when the story
+    /// goes on after it (both as the tag reference prints them).
+    /// </summary>
+    public sealed record Registration(string Family, Type Type, Func<AbstractComponent> Make, string Does, string Advances);
 
     /// <summary>Adds tags under one family's name.</summary>
     public FamilyBuilder Family(string name) => new(this, name);
@@ -26,9 +30,9 @@ sealed class TagRegistry
 
     public readonly struct FamilyBuilder(TagRegistry registry, string family)
     {
-        public FamilyBuilder Add<T>() where T : AbstractComponent, new()
+        public FamilyBuilder Add<T>(string does, string advances) where T : AbstractComponent, new()
         {
-            registry.byClassName.Add(typeof(T).FullName!, new Registration(family, typeof(T), () => new T()));
+            registry.byClassName.Add(typeof(T).FullName!, new Registration(family, typeof(T), () => new T(), does, advances));
             return this;
         }
     }

@@ -4,8 +4,8 @@ using Novel.Platform;
 /// <summary>Per-game settings on the scene object "ZARVO_SETTING" of the player scene.</summary>
 public class ZarvoSetting : Component
 {
-    /// <summary>Design aspect ratio, width to height.</summary>
-    public Vector2 aspect = new(4, 3);
+    /// <summary>Design aspect ratio, width to height: the game file's unless the scene gives one.</summary>
+    public Vector2 aspect = ScreenFit.Aspect;
 
     public Rgba backgroundColor = Rgba.Black;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Novel;
 
@@ -6,6 +7,7 @@ namespace Novel;
 public class LogManager
 {
     const int TrimCount = 10;
+    const string NameEnd = "</color>\n";
 
     public List<string> arrLog = new();
 
@@ -15,13 +17,28 @@ public class LogManager
     /// <summary>Appends an entry; past the limit plus ten entries, the ten oldest go at once.</summary>
     public void addLog(string name, string name_color, string text)
     {
-        var entry = "<color=#" + name_color + ">" + name + "</color>\n" + text;
+        var entry = "<color=#" + name_color + ">" + name + NameEnd + text;
         if (lognum == -1) lognum = ConfiguredLimit();
         arrLog.Add(entry);
         if (arrLog.Count > lognum + TrimCount) arrLog.RemoveRange(0, TrimCount);
     }
 
     public List<string> getLogList() => arrLog;
+
+    /// <summary>Whether the entry holds a page that was cleared with nothing typed on it.</summary>
+    public static bool IsEmptyPage(string entry)
+    {
+        var nameEnd = entry.IndexOf(NameEnd, StringComparison.Ordinal);
+        return nameEnd >= 0 && nameEnd + NameEnd.Length == entry.Length;
+    }
+
+    /// <summary>All entries, newest first, each followed by two line breaks.</summary>
+    public string getLogText()
+    {
+        var text = new StringBuilder();
+        for (var i = arrLog.Count - 1; i >= 0; i--) text.Append(arrLog[i]).Append("\n\n");
+        return text.ToString();
+    }
 
     static int ConfiguredLimit()
     {

@@ -7,8 +7,8 @@ public class CallStack
     public string scenarioNname = "";
     public int index;
 
-    /// <summary>If blocks open when this call began; unknown (null) for a frame restored from a save.</summary>
-    internal int? blocksAtCall;
+    /// <summary>If blocks open when this call began; null when not known (a level restored from a save).</summary>
+    internal int? OpenBlocksAtCall;
 
     public CallStack() { }
 

@@ -15,15 +15,16 @@ public class Scenario
         arrayComponent = list;
     }
 
-    // Counted on first use by a jump; not part of a save.
-    int[]? blockDepths;
+    // The if blocks open after each component, counted for the component list they were counted in.
+    (List<AbstractComponent> Components, int[] Depths)? openBlocks;
 
     /// <summary>The number of if blocks the file's text has open after the component at index (0 before the first).</summary>
-    internal int BlockDepthAfter(int index)
+    internal int OpenBlocksAfter(int index)
     {
         if (index < 0 || arrayComponent.Count == 0) return 0;
-        blockDepths ??= OpenBlocks.Depths(arrayComponent);
-        return blockDepths[Math.Min(index, blockDepths.Length - 1)];
+        if (openBlocks is not { } known || known.Components != arrayComponent)
+            openBlocks = known = (arrayComponent, OpenBlocks.Depths(arrayComponent));
+        return known.Depths[Math.Min(index, known.Depths.Length - 1)];
     }
 
     public void addLabel(string label_name, int index) => dicLabel[label_name] = index;

@@ -31,7 +31,7 @@ public abstract class AbstractObject : Component
     public virtual void playAnim(string state)
     {
         if (rootObject == null) return;
-        var clip = Resources.LoadAnimationClip(GameSetting.PATH_ANIM_FILE + state);
+        var clip = ScenarioResources.Clip(GameSetting.PATH_ANIM_FILE + state);
         if (clip == null) return;
         var animation = rootObject.GetComponent<Animation>() ?? rootObject.AddComponent<Animation>();
         animation.AddClip(clip, "onmouse");
@@ -56,7 +56,7 @@ public abstract class AbstractObject : Component
     {
         if (rootObject == null) return;
         var carrier = SceneObject;
-        Tween.Move(rootObject, new Vector3(position_x, position_y, position_z), time, type, local: true,
+        Tween.Move(rootObject, new Vector3(position_x, position_y, position_z), time, ScenarioResources.EaseName(type), local: true,
             () => carrier.SendMessage(nameof(complete_anim)));
         Tween.Scale(rootObject, new Vector3(scale, scale, rootObject.LocalScale.Z), time);
     }
@@ -89,7 +89,7 @@ public abstract class AbstractObject : Component
         completeDeletgate = null;
         runningFadeCallback = callback;
         var carrier = SceneObject;
-        Tween.Value(carrier, from, to, time, easeType, v => carrier.SendMessage(onUpdate, v), () =>
+        Tween.Value(carrier, from, to, time, ScenarioResources.EaseName(easeType), v => carrier.SendMessage(onUpdate, v), () =>
         {
             runningFadeCallback = null;
             carrier.SendMessage(nameof(finishAnimation));
@@ -103,7 +103,7 @@ public abstract class AbstractObject : Component
     /// <summary>The template of that name under the prefab folder, placed at a world position and named after the image.</summary>
     protected SceneObject instantiate(string template, Vector3 position)
     {
-        var source = Resources.LoadTemplate(GameSetting.PATH_PREFAB + template)
+        var source = ScenarioResources.Template(GameSetting.PATH_PREFAB + template)
             ?? throw new InvalidOperationException("テンプレート「" + GameSetting.PATH_PREFAB + template + "」がありません");
         var root = source.Instantiate(position);
         root.Name = SceneObject.Name;

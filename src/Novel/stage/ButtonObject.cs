@@ -39,7 +39,7 @@ public class ButtonObject : AbstractObject
             // A storage that names no picture (button_mod passes the label) keeps the picture it has.
             if (param.TryGetValue("storage", out var storage) && storage != "" && picture != null)
             {
-                if (Resources.LoadSprite(imagePath + storage) is { } sprite)
+                if (ScenarioResources.Picture(imagePath + storage) is { } sprite)
                 {
                     filename = imagePath + storage;
                     picture.Sprite = sprite;

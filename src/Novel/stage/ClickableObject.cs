@@ -19,7 +19,7 @@ public class ClickableObject : AbstractObject
         image = rootObject;
         spriteRenderImage = image.GetComponent<SpriteRenderer>()
             ?? throw new InvalidOperationException("テンプレート「Clickable」に絵がありません");
-        if (setting("layer") != "") spriteRenderImage.SortingLayerName = setting("layer");
+        if (setting("layer") != "") spriteRenderImage.SortingLayerName = ScenarioResources.Layer(setting("layer"));
         spriteRenderImage.SortingOrder = StageNumber.ParseInt(setting("sort"));
         spriteRenderImage.Color = spriteRenderImage.Color.WithAlpha(Opacity());
     }

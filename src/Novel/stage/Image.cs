@@ -46,6 +46,7 @@ public class Image
             "Clickable" => carrier.AddComponent<ClickableObject>(),
             "Button" => carrier.AddComponent<ButtonObject>(),
             "Live2d" => carrier.AddComponent<Live2dObject>(),
+            "Sd" => carrier.AddComponent<SdObject>(),
             _ => carrier.AddComponent<ImageObject>(),
         };
         carrier.Name = getParam("name");

@@ -30,7 +30,7 @@ public class ImageObject : AbstractObject
         var sort = StageNumber.ParseInt(setting("sort") is "" ? "0" : setting("sort"));
         foreach (var renderer in new[] { spriteRenderFore, spriteRenderBack })
         {
-            renderer.SortingLayerName = setting("layer") is "" ? SortingLayers.DefaultName : setting("layer");
+            renderer.SortingLayerName = setting("layer") is "" ? SortingLayers.DefaultName : ScenarioResources.Layer(setting("layer"));
             renderer.SortingOrder = sort;
         }
     }
@@ -50,13 +50,14 @@ public class ImageObject : AbstractObject
         else
         {
             filename = imagePath + (param.TryGetValue("storage", out var storage) ? storage : "");
-            targetSprite = Resources.LoadSprite(filename);
+            targetSprite = ScenarioResources.Picture(filename);
         }
         spriteRenderBack.Sprite = targetSprite;
         if (setting("layer") == "background" && targetSprite != null) FillView(targetSprite);
     }
 
-    // A picture the game wrote into its storage folder, such as a screen capture: cut to the screen's size, pivot top right.
+    // A picture the game wrote into its storage folder, such as a screen capture: cut to the screen's
+    // size (a smaller one, such as a slot's thumbnail, to its own), pivot top right.
     Sprite? ScreenPicture(string path)
     {
         string file;
@@ -79,7 +80,8 @@ public class ImageObject : AbstractObject
             return targetSprite;
         }
         if (texture == null) return targetSprite;
-        return new Sprite(texture, new PixelRect(0, 0, Screen.Width, Screen.Height), new Vector2(1, 1));
+        var cut = new PixelRect(0, 0, Math.Min(Screen.Width, texture.Width), Math.Min(Screen.Height, texture.Height));
+        return new Sprite(texture, cut, new Vector2(1, 1));
     }
 
     // Both layers scaled so that the picture covers the main camera's view at the design aspect.

@@ -15,7 +15,7 @@ public class InputComponent : AbstractComponent
     public override void start()
     {
         var canvas = SceneObject.Find("Canvas");
-        var template = Resources.LoadTemplate(TemplatePath);
+        var template = ScenarioResources.Template(TemplatePath);
         if (canvas == null) gameManager.showError("inputの入力欄を置く「Canvas」がありません");
         else if (template == null) gameManager.showError("入力欄のテンプレート「" + TemplatePath + "」がありません");
         else Place(template.Instantiate(), canvas);

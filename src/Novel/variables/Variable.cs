@@ -11,10 +11,14 @@ public sealed class Variable
 {
     /// <summary>
     /// Where a write to the scope "global" is also sent (name, value), so that it outlives the
-    /// process. The save manager installs it; process-wide because the store itself is replaced
-    /// when a save is loaded.
+    /// process. The save manager installs it; kept in <see cref="NovelState"/> because the store
+    /// itself is replaced when a save is loaded.
     /// </summary>
-    public static Action<string, string>? GlobalWriteThrough;
+    public static Action<string, string>? GlobalWriteThrough
+    {
+        get => NovelState.Current.GlobalWriteThrough;
+        set => NovelState.Current.GlobalWriteThrough = value;
+    }
 
     public const string Null = "null";
 

@@ -69,8 +69,8 @@ public class DemoRoomTests : EngineTest, IDisposable
     {
         play.Press("room_leave");
 
-        // The room leaves nothing behind: what stands now is the menu's own.
-        string[] menu = ["menu_stage", "menu_room", "menu_flow"];
+        // The room leaves nothing behind: what stands now is the menu's own, with the Save / Load button.
+        string[] menu = ["save_button", "menu_stage", "menu_room", "menu_flow", "menu_device", "menu_model"];
         Assert.Equal("opening", StatusManager.currentScenario);
         Assert.True(Game.CurrentComponentIndex > Game.scenarioManager.getIndex("opening", "menu"));
         Assert.Equal("s", Game.getComponent(Game.CurrentComponentIndex).tagName);
@@ -83,6 +83,8 @@ public class DemoRoomTests : EngineTest, IDisposable
     [InlineData("menu_stage", "chapter_stage")]
     [InlineData("menu_room", "chapter_room")]
     [InlineData("menu_flow", "chapter_flow")]
+    [InlineData("menu_device", "chapter_device")]
+    [InlineData("menu_model", "chapter_model")]
     public void Each_menu_button_opens_its_chapter_and_clears_the_menu(string button, string chapter)
     {
         play.Press("room_leave");

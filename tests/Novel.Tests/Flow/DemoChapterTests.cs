@@ -4,7 +4,7 @@ namespace Novel.Tests;
 
 public class DemoChapterTests : EngineTest
 {
-    static string DemoGame() => TestGameFolder.Demo;
+    internal static string DemoGame() => TestGameFolder.Demo;
 
     [Fact]
     public void The_flow_chapter_parses_without_errors_and_has_the_labels_it_jumps_to()
@@ -58,6 +58,32 @@ public class DemoChapterTests : EngineTest
         game.Tap();
         Assert.Equal("opening", StatusManager.currentScenario);
         Assert.Empty(Game.scenarioManager.ifStack);
+        Assert.Empty(ErrorLines);
+    }
+
+    // A tap on the field to focus it, or a tap with the field empty, keeps asking; the tap after a
+    // typed name answers it.
+    [Fact]
+    public void The_name_entry_answers_a_typed_name_and_keeps_asking_while_the_field_is_empty()
+    {
+        StatusManager.nextFileName = "chapter_flow";
+        StatusManager.nextTargetName = "start";
+        using var game = new PlayerGame(DemoGame(), []);
+        game.Idle();
+        game.Tap();
+        Assert.Contains("What is your name?", PlayerGame.Message);
+
+        game.Press("inputText");
+        game.Tap();
+        Assert.Contains("What is your name?", PlayerGame.Message);
+        Assert.NotNull(SceneObject.Find("Canvas/InputField"));
+        Assert.Equal("null", StatusManager.variable.get("f.name"));
+
+        game.Press("inputText");
+        game.Type("Mia");
+        game.Tap();
+        Assert.Equal("Mia", StatusManager.variable.get("f.name"));
+        Assert.Contains("Nice to meet you, Mia!", PlayerGame.Message);
         Assert.Empty(ErrorLines);
     }
 }

@@ -31,6 +31,14 @@ public class MessageTagTests : EngineTest
     }
 
     [Fact]
+    public void Story_text_types_its_quotes_and_apostrophes_as_written()
+    {
+        using var game = new PlayerGame("Don't go, she said. \"Really?\"[r]It's 'fine'.[l]", FastTyping);
+        game.Idle();
+        Assert.Equal("Don't go, she said. \"Really?\"\nIt's 'fine'.", PlayerGame.Message);
+    }
+
+    [Fact]
     public void The_state_snapshot_shows_the_window_text_and_the_backlog()
     {
         using var game = new PlayerGame("one[p]two[l]", FastTyping);

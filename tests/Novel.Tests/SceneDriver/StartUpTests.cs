@@ -9,7 +9,8 @@ public class StartUpTests : EngineTest
     {
         using var game = new PlayerGame("Hello[l]");
 
-        Assert.Equal(["GameStart", "init GameManager", "config end", "init GameManager", "parse finish!"], Lines.Take(5));
+        Assert.Equal(["GameStart", "init GameManager", "config end", "<color=green>[trace]global\n-----------------</color>",
+            "init GameManager", "parse finish!"], Lines.Take(6));
         Assert.Empty(ErrorLines);
         Assert.Equal(0.1f, PlayerGame.Driver.MessageSpeed);
         Assert.Equal(new Rgba(1, 0.8f, 0, 0), PlayerGame.MessageText.Color);

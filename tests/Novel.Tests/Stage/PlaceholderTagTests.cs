@@ -2,15 +2,6 @@ namespace Novel.Tests.Stage;
 
 public class PlaceholderTagTests : StageTest
 {
-    [Fact]
-    public void A_model_is_reported_as_unavailable_and_the_story_goes_on()
-    {
-        Play("[sd_new name=m storage=robot]\n" + Stop);
-        Assert.Equal(1, Index);
-        Assert.Empty(Registry.dicImage);
-        Assert.Contains(ErrorLines, l => l.Contains("Error:1行目 3Dモデルはまだ使えません。モデル「robot」は表示されません"));
-    }
-
     [Theory]
     [InlineData("[live2d_new name=m storage=x]")]
     [InlineData("[live2d_motion name=m storage=x]")]

@@ -15,7 +15,10 @@ public class Image_faceComponent : AbstractComponent
     /// <summary>A missing picture is an error of this line, listed when the next scenario file is loaded.</summary>
     public override void validate()
     {
-        gameManager.addMessage(MessageType.Error, line_num, Validate.checkStorage(imagePath + param["storage"]));
+        var missing = Validate.checkStorage(imagePath + param["storage"]);
+        gameManager.addMessage(MessageType.Error, line_num, missing);
+        // Said at once too, at this line: the error itself is printed only when the next file loads.
+        if (missing != "") gameManager.showWarning(missing.TrimEnd('\n'));
     }
 
     public override void start()

@@ -2,7 +2,7 @@ using Novel.Platform;
 
 namespace Novel;
 
-/// <summary>sd_new: would place a 3D model; this engine has no models yet, so it reports that and goes on.</summary>
+/// <summary>sd_new: places the 3D model of the template "novel/data/sd/fbx/" + storage; "scale" is its own size.</summary>
 public class Sd_newComponent : AbstractComponent
 {
     public Sd_newComponent()
@@ -16,12 +16,11 @@ public class Sd_newComponent : AbstractComponent
         });
     }
 
-    public const string NoModels = "3Dモデルはまだ使えません。モデル「{0}」は表示されません";
-
     public override void start()
     {
         DevLog.Log("start----------");
-        gameManager.showError(string.Format(NoModels, param["storage"]));
+        param["className"] = "Sd";
+        StageTargets.Create(gameManager, param);
         gameManager.nextOrder();
     }
 }

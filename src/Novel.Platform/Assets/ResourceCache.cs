@@ -1,0 +1,13 @@
+namespace Novel.Platform;
+
+/// <summary>What <see cref="Resources"/> keeps for a run: the game folder, what was loaded from it and what was reported missing.</summary>
+sealed class ResourceCache(string root)
+{
+    public string Root = root;
+    public readonly Dictionary<string, Texture2D?> Textures = new();
+    public readonly Dictionary<string, AudioClip?> Sounds = new();
+    public readonly Dictionary<string, SceneObject?> Templates = new();
+    public readonly Dictionary<string, AnimationClip?> Clips = new();
+    public readonly Dictionary<string, ModelData?> Models = new();
+    public readonly HashSet<string> Reported = new();
+}

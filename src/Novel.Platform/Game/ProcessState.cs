@@ -1,0 +1,20 @@
+using System.Reflection;
+
+namespace Novel.Platform;
+
+/// <summary>
+/// State that outlives an engine: the developer log's sinks, the assemblies scene files take
+/// component classes from, the storage folder the command line chose and facts about the device.
+/// </summary>
+public sealed class ProcessState
+{
+    internal List<Action<LogEntry>> LogSinks { get; } = new();
+    internal List<Assembly> ComponentAssemblies { get; } = [typeof(Component).Assembly];
+    internal Dictionary<string, Type?> ComponentTypeCache { get; } = new();
+
+    internal string? StorageFolder { get; set; }
+    internal string DefaultStorageFolder { get; set; } = Storage.DefaultFor("game");
+
+    public string SystemLanguage { get; internal set; } = Device.LanguageFromEnvironment();
+    public Func<NetworkReachability> NetworkProbe { get; internal set; } = NetworkRoute.Detect;
+}

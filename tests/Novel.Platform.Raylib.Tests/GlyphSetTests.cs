@@ -1,0 +1,23 @@
+using Novel.Platform.Raylib;
+
+namespace Novel.Platform.Raylib.Tests;
+
+public class GlyphSetTests
+{
+    [Theory]
+    [InlineData('A')] [InlineData('~')] [InlineData('あ')] [InlineData('ン')] [InlineData('。')]
+    [InlineData('「')] [InlineData('…')] [InlineData('！')]
+    public void StartsWithAsciiKanaAndPunctuation(char c) => Assert.True(new GlyphSet().Contains(c));
+
+    [Fact]
+    public void SeenTextAddsItsCharactersOnce()
+    {
+        var glyphs = new GlyphSet();
+        var before = glyphs.Count;
+        Assert.True(glyphs.Add("漢字と𠮷\n"));
+        Assert.True(glyphs.Contains('漢') && glyphs.Contains(0x20BB7));
+        Assert.False(glyphs.Contains('\n'));
+        Assert.Equal(before + 3, glyphs.Count);
+        Assert.False(glyphs.Add("字漢 abc"));
+    }
+}

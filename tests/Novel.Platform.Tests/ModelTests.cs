@@ -1,0 +1,143 @@
+using System.Numerics;
+
+namespace Novel.Platform.Tests;
+
+[Collection("engine")]
+public sealed class ModelTests
+{
+    static string DemoModel => Path.GetFullPath(Path.Combine(TestGame.FixtureDir, "..", "..", "..", "games", "demo", "novel", "data", "sd", "mascot.glb"));
+
+    [Fact]
+    public void The_demo_mascot_has_a_skinned_mesh_coloured_materials_and_named_animations()
+    {
+        var data = GlbReader.Read(DemoModel);
+        Assert.Equal((1, 1, 5), (data.MeshCount, data.SkinCount, data.JointCount));
+        Assert.InRange(data.VertexCount, 500, 5000);
+        Assert.InRange(data.Radius, 0.8f, 0.9f);
+        Assert.Equal(["fur", "belly", "dark", "cheek", "accent"], data.Materials.Select(m => m.Name));
+        var fur = data.Materials[0];
+        Assert.Equal((1f, 0.55f, 0.2f, false), (fur.BaseColor.R, fur.BaseColor.G, fur.BaseColor.B, fur.HasTexture));
+        Assert.True(data.Materials[1].HasTexture);
+        Assert.Equal([("idle", 2f), ("wave", 1.2f), ("jump", 1f)], data.Animations.Select(a => (a.Name, MathF.Round(a.Length, 3))));
+        Assert.Equal(1.2f, data.FindAnimation("wave")!.Length, 3);
+        Assert.Null(data.FindAnimation("dance"));
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>, string> BrokenFiles => new()
+    {
+        { "cut.glb", bytes => bytes[..(bytes.Length / 2)], "cut" },
+        { "text.glb", _ => "this is not a model"u8.ToArray(), "text" },
+        { "nobuffer.gltf", _ => """{ "asset": { "version": "2.0" }, "buffers": [ { "uri": "missing.bin", "byteLength": 12 } ] }"""u8.ToArray(), "missing.bin" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_model_file_is_reported_once_with_its_path_and_reason_and_loads_as_none(string file, Func<byte[], byte[]> content, string named)
+    {
+        using var game = new TestGame();
+        var dir = Directory.CreateTempSubdirectory("novel-model-").FullName;
+        File.WriteAllBytes(Path.Combine(dir, file), content(File.ReadAllBytes(DemoModel)));
+        Resources.Root = dir;
+        try
+        {
+            var error = Assert.Throws<InvalidDataException>(() => GlbReader.Read(Path.Combine(dir, file)));
+            Assert.NotEmpty(error.Message);
+            Assert.Null(Resources.LoadModel(Path.GetFileNameWithoutExtension(file)));
+            Assert.Null(Resources.LoadModel(Path.GetFileNameWithoutExtension(file)));
+            var line = Assert.Single(game.Log, e => e.Level == LogLevel.Error);
+            Assert.Contains("model " + Path.GetFileNameWithoutExtension(file) + " cannot be read: ", line.Message);
+            Assert.Contains(named, file + line.Message);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    // A game folder with the mascot, a template that carries it and the stage layers of the demo.
+    static SceneObject Mascot(TestGame game, string dir, string controller)
+    {
+        File.Copy(DemoModel, Path.Combine(dir, "mascot.glb"));
+        File.WriteAllText(Path.Combine(dir, "mascot.json"), $$"""
+            { "name": "mascot", "components": [
+              { "type": "Model", "File": "mascot.glb", "SortingLayerName": "Default" },
+              { "type": "Animator", "Controller": {{controller}} } ] }
+            """);
+        Resources.Root = dir;
+        return Resources.LoadTemplate("mascot")!.Instantiate(new Vector3(0.5f, 0, 6.66f));
+    }
+
+    const string Controller = """
+        { "default": { "animation": "idle" },
+          "states": [ { "parameter": "waving", "animation": "wave" }, { "parameter": "hop", "animation": "jump", "loop": false } ] }
+        """;
+
+    [Fact]
+    public void A_model_is_drawn_where_it_stands_with_the_animation_its_controller_selects()
+    {
+        using var game = new TestGame();
+        var dir = Directory.CreateTempSubdirectory("novel-model-").FullName;
+        try
+        {
+            var obj = Mascot(game, dir, Controller);
+            obj.LocalScale = new Vector3(5, 5, 5);
+            obj.LocalRotation = new Vector3(0, 180, 0);
+            new SceneObject("ghost").AddComponent(new Model { File = "ghost" });
+            game.Frames(3);
+            var model = Assert.Single(game.Engine.LastFrame.Commands.OfType<ModelCommand>());
+            Assert.Equal(Path.Combine(dir, "mascot.glb"), model.FilePath);
+            Near.Equal(new Vector2(210, 120), model.ScreenPosition);
+            Assert.Equal(("idle", new Vector3(5, 5, 5), new Vector3(0, 180, 0)), (model.Animation, model.Scale, model.RotationDegrees));
+            Assert.Equal((2 / 60f, 2f), (model.AnimationTime, model.AnimationLength));
+            Assert.Single(game.Log, e => e.Message.Contains("model not found: ghost"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void The_controller_switches_at_once_loops_a_looping_animation_and_holds_the_end_of_another()
+    {
+        using var game = new TestGame();
+        var dir = Directory.CreateTempSubdirectory("novel-model-").FullName;
+        try
+        {
+            var animator = Mascot(game, dir, Controller).GetComponent<Animator>()!;
+            game.Frames(1);
+            animator.SetBool("waving", true);
+            game.Frames(1);
+            Assert.Equal(("wave", 0f), (animator.CurrentAnimation, animator.AnimationTime));
+            game.Frames(90);
+            Assert.Equal(0.3f, animator.AnimationTime, 3);
+            animator.SetBool("hop", true);
+            game.Frames(91);
+            Assert.Equal(("jump", 1f), (animator.CurrentAnimation, animator.AnimationTime));
+            animator.SetBool("hop", false);
+            animator.SetBool("waving", false);
+            animator.SetBool("dance", true);
+            game.Frames(2);
+            Assert.Equal(("dance", 1 / 60f, (float?)null), (animator.CurrentAnimation, animator.AnimationTime, animator.CurrentLength));
+            animator.SetBool("dance", false);
+            game.Frames(1);
+            Assert.Equal(("idle", 0f), (animator.CurrentAnimation, animator.AnimationTime));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void A_model_is_drawn_between_the_sprites_its_sorting_layer_lies_between()
+    {
+        using var game = new TestGame();
+        var dir = Directory.CreateTempSubdirectory("novel-model-").FullName;
+        SortingLayers.Set(["background", "Default", "character"]);
+        try
+        {
+            Mascot(game, dir, Controller);
+            var texture = Texture2D.FromPixels(new PixelData(4, 4, new byte[64]), "px");
+            new SceneObject("front").AddComponent(new SpriteRenderer { Sprite = Sprite.Whole(texture), SortingLayerName = "character" });
+            new SceneObject("back").AddComponent(new SpriteRenderer { Sprite = Sprite.Whole(texture), SortingLayerName = "background" });
+            game.Frames(1);
+            var order = game.Engine.LastFrame.Commands
+                .Where(c => c is ModelCommand || (c is TextureCommand t && t.Texture == texture.Id))
+                .Select(c => c.GetType().Name);
+            Assert.Equal(["TextureCommand", "ModelCommand", "TextureCommand"], order);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}

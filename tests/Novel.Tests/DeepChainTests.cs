@@ -14,6 +14,7 @@ public class DeepChainTests : EngineTest
         UseGame(("long", Labels(100_000)));
         LargeStack.Run(() =>
         {
+            Game.chain.TimeLimit = TimeSpan.MaxValue;
             Assert.True(Game.loadScenario("long"));
             if (skipping) StatusManager.setSkipOrder();
             Game.nextOrder();

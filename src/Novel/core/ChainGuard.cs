@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Novel;
 
@@ -16,7 +17,10 @@ public sealed class ChainGuard
     /// </summary>
     public const int MaxDepth = 250_000;
 
-    /// <summary>Wall time a chain may run before it is stopped, so a frame's work stays bounded.</summary>
+    /// <summary>
+    /// Time a chain may run before it is stopped, so a frame's work stays bounded. On Linux it is the
+    /// game thread's processor time, which a busy machine does not stretch; elsewhere, wall time.
+    /// </summary>
     public static readonly TimeSpan DefaultTimeLimit = TimeSpan.FromSeconds(0.5);
 
     // The clock is read every this many steps; a step costs far less than a reading.
@@ -25,7 +29,7 @@ public sealed class ChainGuard
     long startedAt, steps;
     bool overTime;
 
-    /// <summary>Wall time a chain may run; tests that measure depth alone lift it.</summary>
+    /// <summary>Time a chain may run; tests that measure depth alone lift it.</summary>
     public TimeSpan TimeLimit { get; set; } = DefaultTimeLimit;
 
     /// <summary>Levels of the chain running now; 0 between chains.</summary>
@@ -46,11 +50,11 @@ public sealed class ChainGuard
         steps++;
         if (Depth == 0)
         {
-            startedAt = Stopwatch.GetTimestamp();
+            startedAt = Now();
             overTime = false;
             StacksAtStart = (scenarioManager.countStack(), scenarioManager.countIfStack());
         }
-        else if (steps % StepsPerClockReading == 0 && Stopwatch.GetElapsedTime(startedAt) > TimeLimit) overTime = true;
+        else if (steps % StepsPerClockReading == 0 && TimeSpan.FromTicks((Now() - startedAt) / 100) > TimeLimit) overTime = true;
         if (overTime || Depth >= MaxDepth || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
         {
             Stopped = Depth > 0;
@@ -59,6 +63,24 @@ public sealed class ChainGuard
         Depth++;
         return false;
     }
+
+    // Nanoseconds of the calling thread's processor time (Linux), else of the wall clock.
+    static long Now()
+    {
+        if (OperatingSystem.IsLinux() && ClockGetTime(ThreadCpuClock, out var time) == 0) return time.Seconds * 1_000_000_000 + time.Nanoseconds;
+        return (long)(Stopwatch.GetTimestamp() * (1e9 / Stopwatch.Frequency));
+    }
+
+    const int ThreadCpuClock = 3;
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct Timespec
+    {
+        public long Seconds, Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    static extern int ClockGetTime(int clock, out Timespec time);
 
     /// <summary>Leaves a step entered without a stop.</summary>
     public void Leave()

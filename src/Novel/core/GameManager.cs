@@ -97,9 +97,15 @@ public class GameManager
     {
         var value = getConfig(key);
         if (!reportedConfig.Add(key + "=" + value)) return;
-        DevLog.Error(configLines.TryGetValue(key, out var line)
-            ? Report.ErrorLine(Report.ConfigFile, line, "設定「" + key + "」の「" + value + "」" + problem)
-            : Report.FileErrorLine(Report.ConfigFile, "設定「" + key + "」がありません"));
+        if (value == Variable.Null) DevLog.Error(Report.FileErrorLine(Report.ConfigFile, "設定「" + key + "」がありません"));
+        else
+        {
+            var message = "設定「" + key + "」の「" + value + "」" + problem;
+            // A value set while the game runs has no line of the file.
+            DevLog.Error(configLines.TryGetValue(key, out var line)
+                ? Report.ErrorLine(Report.ConfigFile, line, message)
+                : Report.FileErrorLine(Report.ConfigFile, message));
+        }
     }
 
     public string getConfig(string key) => StatusManager.variable.get("config." + key);

@@ -17,10 +17,15 @@ public static class EngineTarget
 
     static string? game;
 
+    // The first play of a process compiles the engine as it goes: its frames are not timed.
+    static bool warm;
+
     /// <summary>Plays the scenario; <paramref name="timed"/> false leaves frame times unchecked (replays beside other work).</summary>
     public static void Play(string scenario, bool timed = true)
     {
         var folder = game ??= CopyOfDemo();
+        timed &= warm;
+        warm = true;
         File.WriteAllText(Path.Combine(folder, "novel/data/scenario/fuzz.txt"), scenario);
         var lines = new List<LogEntry>();
         using var sink = DevLog.AddSink(lines.Add);

@@ -72,15 +72,13 @@ public class DeepChainTests : EngineTest
 
     [Theory]
     [MemberData(nameof(Runaways))]
-    public void A_runaway_chain_stops_once_in_bounded_time_releases_its_frames_and_a_tap_stops_it_again(string main)
+    public void A_runaway_chain_stops_once_releases_its_frames_and_a_tap_stops_it_again(string main)
     {
         UseGame(("main", main));
         LargeStack.Run(() => Assert.True(Game.loadScenario("main")));
         for (int tap = 0; tap < 3; tap++)
         {
-            var started = System.Diagnostics.Stopwatch.StartNew();
             LargeStack.Run(tap == 0 ? Game.nextOrder : Game.clickNextOrder);
-            Assert.InRange(started.Elapsed.TotalSeconds, 0, 1.5);
             var errors = ErrorLines.ToList();
             Assert.Equal(tap + 1, errors.Count(e => e.Contains(GameManager.RunawayChainMessage)));
             Assert.Equal(0, Game.scenarioManager.countStack());
@@ -101,5 +99,19 @@ public class DeepChainTests : EngineTest
         Assert.Matches(@"\]:<color=red>Error:2行目 タグの連続実行が深すぎるため止めました", ErrorLines.Single());
         Assert.Equal(0, Game.CurrentComponentIndex);
         Assert.True(StatusManager.enableNextOrder && StatusManager.enableClickOrder);
+    }
+
+    [Fact]
+    public void A_chain_past_its_time_stops_at_the_next_reading_of_the_clock_far_below_the_depth_limit()
+    {
+        UseGame(("long", Labels(10_000)));
+        LargeStack.Run(() =>
+        {
+            Game.chain.TimeLimit = TimeSpan.Zero;
+            Assert.True(Game.loadScenario("long"));
+            Game.nextOrder();
+        });
+        Assert.InRange(Game.CurrentComponentIndex, 0, 200);
+        Assert.Contains(GameManager.RunawayChainMessage, ErrorLines.Single());
     }
 }

@@ -11,9 +11,11 @@ public sealed class FileManager(Action<string> showError)
     public string? load(string file_name)
     {
         var text = StaysInside(file_name) ? Resources.LoadText(DataFolder + file_name) : null;
-        if (text == null) showError("ファイル「" + file_name + "」が見つかりませんでした。");
+        if (text == null) showError(MissingMessage(file_name));
         return text;
     }
+
+    public static string MissingMessage(string file_name) => "ファイル「" + file_name + "」が見つかりませんでした。";
 
     // Names come from scenario text: they must not climb out of their folder.
     static bool StaysInside(string file_name) =>

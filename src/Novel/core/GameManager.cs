@@ -67,6 +67,16 @@ public class GameManager
 
     public AbstractComponent getComponent(int index) => arrayComponents[index];
 
+    /// <summary>The components the order loop steps through now.</summary>
+    internal List<AbstractComponent> CurrentComponents => arrayComponents;
+
+    /// <summary>Puts the order loop onto another version of the current file at the index; the tag waiting now still advances it.</summary>
+    internal void ReplaceCurrentComponents(List<AbstractComponent> components, int index)
+    {
+        arrayComponents = components;
+        currentComponentIndex = index;
+    }
+
     /// <summary>Whether the story waits for a tap at an l or p, its text typed out.</summary>
     public bool WaitsForTapAfterText =>
         enableGameStart && !StatusManager.isMessageShowing && StatusManager.enableClickOrder && StatusManager.enableNextOrder

@@ -22,6 +22,9 @@ public class ScenarioManager
         return dicScenario.TryGetValue(file_name, out var scenario) ? scenario : null;
     }
 
+    /// <summary>The names of the files loaded so far.</summary>
+    internal List<string> LoadedNames => dicScenario?.Keys.ToList() ?? [];
+
     /// <summary>Registers a parsed file and indexes its labels by their names as written.</summary>
     public void addScenario(string scenario_name, List<AbstractComponent> list)
     {

@@ -172,4 +172,18 @@ public class SaveRoundTripTests : SaveTest
         Assert.Equal(restarted == "" ? [] : [GameSetting.PATH_AUDIO_BGM + restarted], playing);
         Assert.Empty(ErrorLines);
     }
+
+    [Fact]
+    public void A_music_name_in_a_slot_that_would_add_parameters_is_refused_and_the_story_resumes_once()
+    {
+        var game = Start(("main", Script("[savesnap]", "here[l]", "there[l]", "[load name=savesnap]", "[s]")));
+        var slot = Path.Combine(NovelSingleton.SaveManager.storagePath, "savesnap.sav");
+        File.WriteAllText(slot, File.ReadAllText(slot).Replace("\"currentPlayBgm\":\"\"", "\"currentPlayBgm\":\"theme' next=true x='\""));
+        game.Tap();
+        game.Tap();
+
+        Assert.Equal("here", PlayerGame.Message);
+        Assert.Empty(NovelSingleton.GameManager.audioManager.dicBgm);
+        Assert.Contains(ErrorLines, l => l.Contains("theme' next=true x='"));
+    }
 }

@@ -24,9 +24,9 @@ public static class ScenarioReload
         List<ScenarioError> errors;
         try
         {
-            var text = Resources.LoadText("novel/data/" + ScenarioFolder + file);
-            if (text == null) return Refuse(file, [new ScenarioError(file, 0, FileManager.MissingMessage(ScenarioFolder + file))]);
-            (components, var parseErrors) = Parse(gameManager, file, text);
+            if (Resources.LoadText("novel/data/" + ScenarioFolder + file, FileKind.Scenario) is not { } text)
+                return Refuse(file, [new ScenarioError(file, 0, FileManager.MissingMessage(ScenarioFolder + file))]);
+            (components, var parseErrors) = Parse(gameManager, file, text.Text);
             errors = parseErrors.Concat(CheckErrors(gameManager, file, parseErrors)).OrderBy(e => e.Line).ToList();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -5,6 +5,9 @@ namespace Novel;
 /// <summary>The engine's error and warning line formats, and where an author's mistake is reported.</summary>
 public static class Report
 {
+    /// <summary>The configuration file as lines about it name it.</summary>
+    public const string ConfigFile = "config.txt";
+
     public const string FatalLine = "<color=red>致命的なエラーがあります。ゲームを開始できません</color>";
 
     const string Open = "<color=green>Novel</color>[", ErrorMiddle = "]:<color=red>Error:", WarningMiddle = "]:<color=yellow>Warning:",
@@ -12,6 +15,10 @@ public static class Report
 
     public static string ErrorLine(string file, int line_num, string message) =>
         Open + file + ErrorMiddle + line_num + LineMark + message + Close;
+
+    /// <summary>An error about a file as a whole, at no line.</summary>
+    public static string FileErrorLine(string file, string message) =>
+        "<color=green>Novel</color>[" + file + "]:<color=red>Error: " + message + "</color>";
 
     public static string WarningLine(string file, int line_num, string message) =>
         Open + file + WarningMiddle + line_num + LineMark + message + Close;

@@ -112,6 +112,25 @@ public class ScenarioManager
         ifNum = 0;
     }
 
+    /// <summary>
+    /// Drops the call frames above the first <paramref name="calls"/>, restoring the "mp" scope of
+    /// the lowest one dropped, and the if blocks above the first <paramref name="ifs"/>.
+    /// </summary>
+    public void releaseStacksAbove(int calls, int ifs)
+    {
+        if (qStack.Count > calls)
+        {
+            StatusManager.variable.replaceAll("mp", qStack[calls].dicVar);
+            qStack.RemoveRange(calls, qStack.Count - calls);
+        }
+        if (ifStack.Count > ifs)
+        {
+            int left = ifStack.Count - ifs;
+            ifStack.RemoveRange(ifs, left);
+            ifNum = Math.Max(ifs, ifNum - left);
+        }
+    }
+
     public void addMacro(string macro_name, string file_name, int index) =>
         dicMacro[macro_name] = new Macro(macro_name, file_name, index);
 

@@ -53,10 +53,11 @@ awk -v n="$CALC_LINES" 'BEGIN { print "*start"; for (i = 1; i <= n; i++) if (i %
   > "$WORK/empty/novel/data/scenario/opening.txt"
 
 # --- one run -----------------------------------------------------------------------------------
-# run BUILD GAME MODE -> "first_frame first_text rss_mib wall" (seconds after launch; MODE window or headless)
+# run BUILD GAME MODE [ARG...] -> "first_frame first_text rss_mib wall" (seconds after launch; MODE window or headless)
 run() {
   local build="$1" game="$2" mode="$3" marks="$WORK/marks" timing="$WORK/timing" flags=()
-  [ "$mode" = headless ] && flags=(--headless) || flags=(--size 800x600 --seconds 1.5)
+  shift 3
+  [ "$mode" = headless ] && flags=(--headless "$@") || flags=(--size 800x600 --seconds 1.5 "$@")
   rm -f "$marks"
   local start; start=$(date +%s.%N)
   NOVEL_MILESTONES="$marks" /usr/bin/time -f '%M %e' -o "$timing" \
@@ -96,7 +97,12 @@ statements() { # statements per second of the calc game, from paired runs of cal
   for _ in $(seq "$RUNS"); do
     for b in "${!BUILDS[@]}"; do
       local full bare
-      full=$(run "${BUILDS[$b]}" calc headless | awk '{ print $4 }')
+      full=$(run "${BUILDS[$b]}" calc headless --dump "$WORK/calc.json" | awk '{ print $4 }')
+      # A run whose chain guard stopped the calc lines early has no rate to give.
+      if ! grep -q "\"x\": *\"$CALC_LINES\"" "$WORK/calc.json"; then
+        echo "stopped early: $(grep -o '"x": *"[0-9]*"' "$WORK/calc.json") of $CALC_LINES (${BUILDS[$b]})" >&2
+        continue
+      fi
       bare=$(run "${BUILDS[$b]}" empty headless | awk '{ print $4 }')
       awk -v f="$full" -v e="$bare" -v n="$CALC_LINES" 'BEGIN { printf "%.0f\n", n / (f - e) }' >> "$WORK/rate.$b"
     done

@@ -15,6 +15,9 @@ public class SceneInit : Component
     public const float SkipPeriod = 0.1f;
     public const int SkipCharacters = 5;
 
+    /// <summary>Player settings (scope "global"): skip unread text ("true"), and the held key's skip ("fast", the default, or "letters").</summary>
+    public const string SkipUnreadSetting = "skip_unread", SkipModeSetting = "skip_mode";
+
     GameManager gameManager = null!;
     GameView gameView = null!;
     ClickWaitMark? clickWaitMark;
@@ -23,6 +26,9 @@ public class SceneInit : Component
     public float messageSpeed = 0.02f;
 
     string currentMessage = "";
+
+    // Skip by the held key, and whether it is fast-forward.
+    bool heldSkip, fastSkip;
 
     /// <summary>The message a save records as its title: the one being typed, or the text just cleared.</summary>
     public string messageForSaveTitle = "";
@@ -51,7 +57,8 @@ public class SceneInit : Component
         SetUpMessageText();
         gameManager.saveManager.loadGlobal();
 
-        if (StatusManager.nextLoad != "")
+        if (RollbackHistory.Current.takePending() is { } page) new SlotRestore(gameManager).resumeAtPage(page);
+        else if (StatusManager.nextLoad != "")
         {
             var save = StatusManager.nextLoad;
             StatusManager.nextLoad = "";
@@ -71,6 +78,7 @@ public class SceneInit : Component
     /// <summary>A fresh start: the configured typing speed, the settings' globals, and the first scenario from its top.</summary>
     public void startFirstScenario()
     {
+        RollbackHistory.Current.clear();
         ResetMessageSpeed();
         StatusManager.variable.replaceAll("global", gameManager.globalSetting.globalVar);
         if (!gameManager.loadScenario(gameManager.getConfig("first_scenario"))) return;
@@ -162,8 +170,45 @@ public class SceneInit : Component
     /// <summary>Types the message onto the current page, then runs the next tag.</summary>
     public void coroutineShowMessage(string message)
     {
+        if (fastSkip && StatusManager.FlagSkiiping)
+        {
+            ShowAtOnce(message);
+            return;
+        }
         StatusManager.isMessageShowing = true;
         StartRoutine("showMessage", ShowMessage(message));
+    }
+
+    // Fast-forward: the whole message at once, and on to the next tag.
+    void ShowAtOnce(string message)
+    {
+        messageForSaveTitle = message;
+        currentMessage += message;
+        gameView.messageArea.Text = currentMessage;
+        ResetMessageSpeed();
+        gameManager.nextOrder();
+    }
+
+    /// <summary>A story line about to be typed: the player has now read it. Fast-forward by the held key stops at a line not read before, unless the player lets it skip unread text.</summary>
+    public void readLine(int line)
+    {
+        if (!ReadLines.Current.markRead(StatusManager.currentScenario, line)) return;
+        if (heldSkip && StatusManager.FlagSkiiping && PlayerSetting(SkipUnreadSetting) != "true") stopSkip();
+    }
+
+    /// <summary>The story waits for a tap after the page's text: a page to roll back to, and the lines read so far are written down.</summary>
+    public void waitAtPage()
+    {
+        RollbackHistory.Current.record(gameManager, this);
+        if (!StatusManager.FlagSkiiping) ReadLines.Current.flush();
+    }
+
+    /// <summary>The page of a rollback point, back on screen: the text typed onto it, the title a save takes there, the typing speed.</summary>
+    internal void resumePage(string typed, string saveTitle, float speed)
+    {
+        currentMessage = typed;
+        messageForSaveTitle = saveTitle;
+        messageSpeed = speed;
     }
 
     IEnumerator ShowMessage(string message)
@@ -219,8 +264,41 @@ public class SceneInit : Component
     public void stopSkip()
     {
         StatusManager.FlagSkiiping = false;
+        heldSkip = fastSkip = false;
+        ResetMessageSpeed();
+        ReadLines.Current.flush();
+    }
+
+    /// <summary>
+    /// Skip while the player holds the key: with the player setting "skip_mode" = "letters" the
+    /// skip of skipstart; otherwise fast-forward, each page shown whole for one frame.
+    /// </summary>
+    public void startHeldSkip()
+    {
+        heldSkip = true;
+        if (PlayerSetting(SkipModeSetting) == "letters")
+        {
+            startSkip();
+            return;
+        }
+        fastSkip = true;
+        StatusManager.FlagSkiiping = true;
+        StartRoutine("FastForward", FastForward());
+    }
+
+    // A beat a frame while fast-forward lasts: the page drawn in the last frame gives way to the next.
+    IEnumerator FastForward()
+    {
+        while (fastSkip && StatusManager.FlagSkiiping)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            if (fastSkip && StatusManager.FlagSkiiping) gameManager.clickNextOrder();
+        }
+        fastSkip = heldSkip = false;
         ResetMessageSpeed();
     }
+
+    static string PlayerSetting(string name) => StatusManager.variable.get("global." + name);
 
     public void startAuto(float time)
     {

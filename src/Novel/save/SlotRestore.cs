@@ -26,6 +26,32 @@ sealed class SlotRestore(GameManager game)
             StartOver("セーブデータ「" + data_name + "」の続きの場所がありません: " + problem);
             return;
         }
+        Rebuild(save, file);
+        if (game.scene != null) game.scene.MessageSpeed = LoadedTypingSpeed;
+        game.nextOrder();
+    }
+
+    /// <summary>
+    /// Rebuilds the game at a page's wait from a rollback point and waits there for the tap, the
+    /// page shown whole; nothing of the page runs again. A point whose place no longer exists
+    /// starts the story over, as a slot does.
+    /// </summary>
+    public void resumeAtPage(RollbackPoint point)
+    {
+        var save = point.Record();
+        if (PlaceProblem(point.file, point.index + 1) is { } problem)
+        {
+            StartOver("ロールバック先の場所がありません: " + problem);
+            return;
+        }
+        Rebuild(save, point.file);
+        game.CurrentComponentIndex = point.index;
+        game.scene?.resumePage(point.typed, point.saveTitle, point.messageSpeed);
+    }
+
+    // Everything a slot holds, put back in place; the story stands before the saved index.
+    void Rebuild(SaveObject save, string file)
+    {
         var components = game.scenarioManager.getScenario(file)!.arrayComponent;
 
         RebuildImages(save);
@@ -56,8 +82,6 @@ sealed class SlotRestore(GameManager game)
         else view.hideMessageWithoutNextOrder(0);
         if (StatusManager.currentPlayBgm != "")
             game.startTag("[playbgm wait=false next=false storage='" + StatusManager.currentPlayBgm + "']");
-        if (game.scene != null) game.scene.MessageSpeed = LoadedTypingSpeed;
-        game.nextOrder();
     }
 
     // Why the story cannot resume at the tag of that index in the file (parsed here), or null when it can.

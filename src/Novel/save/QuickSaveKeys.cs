@@ -8,7 +8,7 @@ using Novel.Platform;
 /// </summary>
 public class QuickSaveKeys : Component
 {
-    public const string Slot = "quick";
+    public const string Slot = SaveManager.QuickSlot;
     public const string Saved = "クイックセーブしました", Loaded = "クイックロードしました",
         SaveRefused = "いまはクイックセーブできません", LoadRefused = "いまはクイックロードできません",
         NoSlot = "クイックセーブがありません";

@@ -11,6 +11,8 @@ namespace Novel;
 public class SaveManager
 {
     public const string SettingsFile = "setting.dat";
+    /// <summary>The slot of the player's quick save (F5) and quick load (F9).</summary>
+    public const string QuickSlot = "quick";
     public const string SlotExtension = ".sav";
     public const string EmptySlotTitle = "データがありません";
     public const string DateFormat = "yyyy/MM/dd HH:mm:ss";

@@ -28,6 +28,14 @@ sealed class SlotRestore(GameManager game)
         }
         Rebuild(save, file);
         if (game.scene != null) game.scene.MessageSpeed = LoadedTypingSpeed;
+        if (data_name == SaveManager.QuickSlot && WaitsAtPage(file, save.currentIndex) is { } wait)
+        {
+            // A quick save on a page comes back at its wait, the page whole; p would hand the page to the backlog again.
+            var page = save.currentMessage ?? "";
+            game.CurrentComponentIndex = save.currentIndex;
+            game.scene?.resumePage(wait is LComponent ? page : "", page, LoadedTypingSpeed);
+            return;
+        }
         game.nextOrder();
     }
 
@@ -82,6 +90,13 @@ sealed class SlotRestore(GameManager game)
         else view.hideMessageWithoutNextOrder(0);
         if (StatusManager.currentPlayBgm != "")
             game.startTag("[playbgm wait=false next=false storage='" + StatusManager.currentPlayBgm + "']");
+    }
+
+    // The l or p tag at the index, where the story waits for the tap after a page's text.
+    AbstractComponent? WaitsAtPage(string file, int index)
+    {
+        var components = game.scenarioManager.getScenario(file)?.arrayComponent;
+        return components != null && index < components.Count && components[index] is LComponent or PComponent ? components[index] : null;
     }
 
     // Why the story cannot resume at the tag of that index in the file (parsed here), or null when it can.

@@ -102,7 +102,7 @@ public class SlotFileTests : SaveTest
         var refusal = "セーブデータの名前「" + name + "」は使えません。空でなく、「/」「\\」「:」「..」を含まない名前にしてください";
         Assert.Equal([ErrorAt("main", 2, refusal), ErrorAt("main", 3, refusal)], ErrorLines);
         Assert.Equal("on", LogVar);
-        Assert.Equal(["read.dat", "savesnap.sav", "setting.dat"], Directory.GetFiles(SavePath).Select(Path.GetFileName).Order());
+        Assert.Equal(["savesnap.sav", "setting.dat"], Directory.GetFiles(SavePath).Select(Path.GetFileName).Order());
         Assert.Empty(Directory.GetDirectories(SavePath));
     }
 

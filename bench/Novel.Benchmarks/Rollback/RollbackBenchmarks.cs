@@ -59,7 +59,7 @@ public class FastForwardBenchmarks
 /// <summary>A game played headless from its start scene for a benchmark.</summary>
 static class PlayedGame
 {
-    public static string Demo() => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(ModelBenchmarks.DemoModel())!, "..", "..", "..", ".."));
+    public static string Demo() => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(ModelBenchmarks.DemoModel())!, "..", "..", ".."));
 
     /// <summary>The engine tests' player fixture, found above the working folder.</summary>
     public static string PlayerFixture() => Path.Combine(Demo(), "..", "..", "tests", "Novel.Tests", "fixtures", "player");

@@ -15,6 +15,9 @@ public class SceneInit : Component
     public const float SkipPeriod = 0.1f;
     public const int SkipCharacters = 5;
 
+    /// <summary>Pages fast-forward passes in one frame when frames are not drawn (headless); a bound, so that a frame still ends.</summary>
+    public const int UndrawnPagesPerFrame = 1000;
+
     /// <summary>Player settings (scope "global"): skip unread text ("true"), and the held key's skip ("fast", the default, or "letters").</summary>
     public const string SkipUnreadSetting = "skip_unread", SkipModeSetting = "skip_mode";
 
@@ -286,13 +289,19 @@ public class SceneInit : Component
         StartRoutine("FastForward", FastForward());
     }
 
-    // A beat a frame while fast-forward lasts: the page drawn in the last frame gives way to the next.
+    // A beat a frame while fast-forward lasts: in a window the page drawn in the last frame gives
+    // way to the next; headless, where no frame is drawn, the pages that wait for a tap pass at once.
     IEnumerator FastForward()
     {
         while (fastSkip && StatusManager.FlagSkiiping)
         {
             yield return WaitForEndOfFrame.Instance;
-            if (fastSkip && StatusManager.FlagSkiiping) gameManager.clickNextOrder();
+            int pages = Graphics.DrawsFrames ? 1 : UndrawnPagesPerFrame;
+            for (int i = 0; i < pages && fastSkip && StatusManager.FlagSkiiping; i++)
+            {
+                gameManager.clickNextOrder();
+                if (!gameManager.WaitsForTapAfterText) break;
+            }
         }
         fastSkip = heldSkip = false;
         ResetMessageSpeed();

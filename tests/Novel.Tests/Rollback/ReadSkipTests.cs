@@ -1,3 +1,5 @@
+using Novel.Platform;
+
 namespace Novel.Tests;
 
 /// <summary>The lines read, kept across runs, and the held key's skip: fast-forward a page a frame, stopping at text not read before.</summary>
@@ -14,9 +16,10 @@ public class ReadSkipTests : EngineTest
     static void Set(string name, string value) => StatusManager.variable.set("global." + name, value);
 
     [Fact]
-    public void Fast_forward_shows_each_page_whole_for_one_frame_through_read_text_and_stops_at_the_first_unread_line()
+    public void In_a_window_fast_forward_shows_each_page_whole_for_one_frame_through_read_text_and_stops_at_the_first_unread_line()
     {
         using var game = new PlayerGame(Pages(40), Typing);
+        Graphics.DrawsFrames = true;
         game.Idle();
         for (int i = 0; i < 10; i++) game.Tap();
         Assert.Equal(11, Page);
@@ -37,6 +40,7 @@ public class ReadSkipTests : EngineTest
     public void With_skip_unread_on_fast_forward_goes_on_through_unread_text_a_page_a_frame()
     {
         using var game = new PlayerGame(Pages(40), Typing);
+        Graphics.DrawsFrames = true;
         game.Idle();
         Set(SceneInit.SkipUnreadSetting, "true");
         game.Hold("LeftControl");
@@ -46,6 +50,24 @@ public class ReadSkipTests : EngineTest
         game.Frames(10);
         Assert.False(StatusManager.FlagSkiiping);
         Assert.InRange(Page, 20, 22);
+    }
+
+    [Fact]
+    public void Headless_fast_forward_passes_the_read_pages_without_waiting_for_frames_and_stops_at_the_first_unread_line()
+    {
+        using var game = new PlayerGame(Pages(40), Typing);
+        game.Idle();
+        for (int i = 0; i < 30; i++) game.Tap();
+        for (int i = 0; i < 30; i++) game.Wheel(1);
+        Assert.Equal(1, Page);
+
+        game.Hold("LeftControl");
+        game.Frames(1);
+        Assert.False(StatusManager.FlagSkiiping);
+        Assert.StartsWith("p", PlayerGame.Message);
+        game.Release("LeftControl");
+        game.Idle();
+        Assert.Equal(32, Page);
     }
 
     [Fact]

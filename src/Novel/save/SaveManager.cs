@@ -77,7 +77,7 @@ public class SaveManager
         if (!File.Exists(path)) return null;
         try
         {
-            var bytes = File.ReadAllBytes(path);
+            var bytes = SafeFile.ReadBytes(path, FileKind.Slot);
             return bytes.Length == 0 ? null : SaveRecordReader.ReadSlot(bytes);
         }
         catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
@@ -133,7 +133,7 @@ public class SaveManager
         if (!File.Exists(path)) return null;
         try
         {
-            return SaveRecordReader.ReadSettings(File.ReadAllBytes(path));
+            return SaveRecordReader.ReadSettings(SafeFile.ReadBytes(path, FileKind.Slot));
         }
         catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
         {

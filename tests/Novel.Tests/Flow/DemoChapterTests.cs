@@ -4,15 +4,7 @@ namespace Novel.Tests;
 
 public class DemoChapterTests : EngineTest
 {
-    internal static string DemoGame()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "games", "demo");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException("games/demo not found above " + AppContext.BaseDirectory);
-    }
+    internal static string DemoGame() => TestGameFolder.Demo;
 
     [Fact]
     public void The_flow_chapter_parses_without_errors_and_has_the_labels_it_jumps_to()

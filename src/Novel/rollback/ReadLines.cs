@@ -73,7 +73,7 @@ public sealed class ReadLines
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
         {
             DevLog.Error("既読ファイル「" + path + "」を読み込めません: " + e.Message + "。「" + FileName + ".bad」に移して未読から始めます");
-            SetAside(path);
+            SaveManager.SetAside(path, "既読ファイル");
             return new ReadLines(path, []);
         }
     }
@@ -97,17 +97,5 @@ public sealed class ReadLines
     static void Expect(ref Utf8JsonReader json, JsonTokenType token)
     {
         if (!json.Read() || json.TokenType != token) throw new FormatException("ファイル名と行番号の対応ではありません");
-    }
-
-    static void SetAside(string path)
-    {
-        try
-        {
-            File.Move(path, path + ".bad", overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            DevLog.Error("既読ファイル「" + path + "」を移せませんでした: " + e.Message);
-        }
     }
 }

@@ -138,12 +138,13 @@ public class SaveManager
         catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
         {
             DevLog.Error("設定ファイル「" + path + "」を読み込めません: " + e.Message + "。「" + SettingsFile + ".bad」に移して空の設定で始めます");
-            SetAside(path);
+            SetAside(path, "設定ファイル");
             return null;
         }
     }
 
-    static void SetAside(string path)
+    /// <summary>Keeps a file that cannot be read as path + ".bad"; a failed move is logged with what the file is.</summary>
+    internal static void SetAside(string path, string what)
     {
         try
         {
@@ -151,7 +152,7 @@ public class SaveManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DevLog.Error("設定ファイル「" + path + "」を移せませんでした: " + e.Message);
+            DevLog.Error(what + "「" + path + "」を移せませんでした: " + e.Message);
         }
     }
 

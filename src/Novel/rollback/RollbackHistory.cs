@@ -72,7 +72,7 @@ public sealed class RollbackHistory
 
     bool Restore(int target)
     {
-        if (target < 0 || target >= points.Count || pending != null) return false;
+        if (target < 0 || target >= points.Count || pending != null || SceneManager.PendingLoad != null) return false;
         position = target;
         pending = points[target];
         StatusManager.FlagSkiiping = false;

@@ -11,7 +11,7 @@ public class QuickSaveKeys : Component
     public const string Slot = SaveManager.QuickSlot;
     public const string Saved = "クイックセーブしました", Loaded = "クイックロードしました",
         SaveRefused = "いまはクイックセーブできません", LoadRefused = "いまはクイックロードできません",
-        NoSlot = "クイックセーブがありません";
+        NoSlot = "クイックセーブがありません", SaveFailed = "クイックセーブできませんでした";
 
     // The notice of a quick load, shown by the scene the load starts.
     static string? noticeAfterLoad;
@@ -45,7 +45,12 @@ public class QuickSaveKeys : Component
         var record = saves.snapshot(Slot, plus: false, DateTime.Now);
         // The page comes back whole, not only its last line.
         record.currentMessage = NovelSingleton.GameView.messageArea.Text;
-        if (saves.slotPath(Slot) is { } path && saves.SaveToBinaryFile(record, path)) PlayerNotice.Show(Saved);
+        if (saves.slotPath(Slot) is { } path && saves.SaveToBinaryFile(record, path))
+        {
+            SlotThumbnail.Capture(path);
+            PlayerNotice.Show(Saved);
+        }
+        else PlayerNotice.Show(SaveFailed);
     }
 
     static void QuickLoad(GameManager game)

@@ -53,6 +53,13 @@ sealed class SlotRestore(GameManager game)
             return;
         }
         Rebuild(save, point.file);
+        if (WaitsAtPage(point.file, point.index) == null)
+        {
+            // The file has changed since (a reload): go on from the tag now at that place, as a load does.
+            DevLog.Warning("シナリオ「" + point.file + "」が変わったため、ロールバック先の" + point.index + "番目のタグから続けます");
+            game.nextOrder();
+            return;
+        }
         game.CurrentComponentIndex = point.index;
         game.scene?.resumePage(point.typed, point.saveTitle, point.messageSpeed);
     }

@@ -51,9 +51,13 @@ public class SoakTests : EngineTest
         Assert.Equal(1 + 100 + reloads, starts);
         // The managed heap settles within the first few thousand reloads (caches filling); the resident
         // size also holds the code the runtime compiles as paths get hot.
-        Assert.True(end.Resident - start.Resident <= 4 * MiB && end.Heap - start.Heap <= MiB / 2 && end.OpenFiles <= start.OpenFiles,
+        Assert.True(end.Resident - start.Resident <= 4 * MiB && end.Heap - start.Heap <= MiB / 2 && end.OpenFiles <= start.OpenFiles + OpenFilesSlack,
             $"after 100 reloads: {start}; after {reloads} more: {end}");
     }
+
+    // Tests of other classes run beside these in the same process and open files of their own; a
+    // leak of one descriptor a page or a reload shows as hundreds.
+    const int OpenFilesSlack = 16;
 
     [Fact]
     public void The_demo_in_auto_mode_for_hours_of_game_time_stays_flat()
@@ -73,7 +77,7 @@ public class SoakTests : EngineTest
         Assert.DoesNotContain(ErrorLines, l => l.Contains("engine fault"));
         // The heap is the measure; the resident size of a test process also grows with the code the
         // runtime compiles as the demo's paths get hot (9 MiB seen beside the other tests).
-        Assert.True(end.Resident - start.Resident <= 16 * MiB && end.Heap - start.Heap <= MiB && end.OpenFiles <= start.OpenFiles,
+        Assert.True(end.Resident - start.Resident <= 16 * MiB && end.Heap - start.Heap <= MiB && end.OpenFiles <= start.OpenFiles + OpenFilesSlack,
             $"after a minute: {start}; after {minutes} minutes: {end}");
     }
 

@@ -78,7 +78,8 @@ public class SaveManager
         try
         {
             var bytes = SafeFile.ReadBytes(path, FileKind.Slot);
-            return bytes.Length == 0 ? null : SaveRecordReader.ReadSlot(bytes);
+            // Read as text, a file holding only a byte-order mark is empty too.
+            return bytes is [] or [0xEF, 0xBB, 0xBF] ? null : SaveRecordReader.ReadSlot(bytes);
         }
         catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
         {

@@ -14,11 +14,7 @@ public static class BuildCommand
 {
     public static readonly string[] Targets = ["linux-x64", "win-x64", "osx-arm64"];
 
-    static readonly Argument<string?> Game = new("GAME_DIR")
-    {
-        Description = "The game folder (default: the demo game)",
-        Arity = ArgumentArity.ZeroOrOne,
-    };
+    static readonly Argument<string?> Game = GameLocator.GameArgument();
 
     static readonly Option<string> Target = new Option<string>("--target")
     {

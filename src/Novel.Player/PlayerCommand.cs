@@ -11,11 +11,7 @@ public static partial class PlayerCommand
     /// <summary>The option that starts a run with the error overlay hidden, as a player build's launcher does.</summary>
     public const string HideOverlayName = "--hide-overlay";
 
-    static readonly Argument<string?> Game = new("GAME_DIR")
-    {
-        Description = "The game folder (default: the demo game)",
-        Arity = ArgumentArity.ZeroOrOne,
-    };
+    static readonly Argument<string?> Game = GameLocator.GameArgument();
 
     static readonly Option<bool> Headless = new("--headless")
     {

@@ -114,4 +114,22 @@ public class DeepChainTests : EngineTest
         Assert.InRange(Game.CurrentComponentIndex, 0, 200);
         Assert.Contains(GameManager.RunawayChainMessage, ErrorLines.Single());
     }
+
+    [Fact]
+    public void A_chain_is_never_stopped_inside_a_branch_it_passes_over()
+    {
+        var branch = string.Concat(Enumerable.Repeat("skipped[l]\n", 300));
+        UseGame(("main", "*a\n[if exp=1==2]\n" + branch + "[endif]\n[jump target=*a]"));
+        LargeStack.Run(() =>
+        {
+            Game.chain.TimeLimit = TimeSpan.Zero;
+            Assert.True(Game.loadScenario("main"));
+            Game.nextOrder();
+        });
+
+        Assert.Contains(GameManager.RunawayChainMessage, ErrorLines.Single());
+        Assert.False(StatusManager.skipOrder);
+        var stoppedAt = Game.getComponent(Game.CurrentComponentIndex + 1).tagName;
+        Assert.True(stoppedAt is "label" or "if" or "jump", $"stopped before [{stoppedAt}]");
+    }
 }

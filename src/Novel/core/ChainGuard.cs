@@ -55,7 +55,10 @@ public sealed class ChainGuard
             StacksAtStart = (scenarioManager.countStack(), scenarioManager.countIfStack());
         }
         else if (steps % StepsPerClockReading == 0 && TimeSpan.FromTicks((Now() - startedAt) / 100) > TimeLimit) overTime = true;
-        if (overTime || Depth >= MaxDepth || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
+        // Not inside a branch being passed over: the stop releases the chain's if blocks, and the
+        // story would then run the rest of a branch that was not taken. Passing over ends at its endif.
+        bool limitReached = (overTime || Depth >= MaxDepth) && !StatusManager.skipOrder;
+        if (limitReached || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
         {
             Stopped = Depth > 0;
             return true;

@@ -3,8 +3,9 @@ using Novel.Platform;
 
 /// <summary>
 /// The keyboard of a desktop player, on the paths a tap takes: Enter and Space advance like a tap
-/// at no object, holding Ctrl skips while it is held, A switches auto mode on and off. Keys typed
-/// into a focused input field are left to it; while a backlog viewer is open the keys do nothing.
+/// at no object, holding Ctrl skips while it is held, A switches auto mode on and off, L opens the
+/// backlog. Keys typed into a focused input field are left to it; while a backlog viewer is open
+/// the keys do nothing.
 /// </summary>
 public class DesktopControls : Component
 {
@@ -25,7 +26,7 @@ public class DesktopControls : Component
         if (Input.GetKeyDown("Enter") || Input.GetKeyDown("Space")) scene.tapAtNoObject();
 
         var held = Input.GetKey("LeftControl") || Input.GetKey("RightControl");
-        if (held && !skipHeld) scene.startSkip();
+        if (held && !skipHeld) scene.startHeldSkip();
         else if (!held && skipHeld && StatusManager.FlagSkiiping) scene.stopSkip();
         skipHeld = held;
 
@@ -34,5 +35,6 @@ public class DesktopControls : Component
             if (StatusManager.FlagAuto) scene.stopAuto();
             else scene.startAuto(autoSeconds);
         }
+        if (Input.GetKeyDown("L") && StatusManager.visibleMessageFrame && !StatusManager.isMessageShowing) CanvasLog.OfScene()?.openForPlayer();
     }
 }

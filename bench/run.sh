@@ -4,6 +4,7 @@
 #
 #   bash bench/run.sh                      the Release build of this tree
 #   bash bench/run.sh "CMD A" "CMD B"      two builds (commands that run the player), runs alternating
+#   ONLY=calc bash bench/run.sh            the calc measures alone
 #
 # A window needs DISPLAY; without one the script runs itself under xvfb-run (800x600 windows).
 set -euo pipefail
@@ -43,13 +44,14 @@ new_game long
   printf '[s]\n'; } > "$WORK/long/novel/data/scenario/opening.txt"
 
 # The calc game and its empty twin: statements per second = lines / (time of calc - time of empty).
-# A one-frame wait every 100,000 lines ends each chain of tags before the order loop's depth guard.
+# A one-frame wait every 10,000 lines ends each chain of tags well before the order loop's chain guard
+# (its depth and its 0.5 s of processor time), which would stop the rest of the lines.
 new_game calc
 awk -v n="$CALC_LINES" 'BEGIN { print "*start"; for (i = 1; i <= n; i++) {
-    print "[calc exp=\"f.x={f.x|0}+1\"]"; if (i % 100000 == 0) print "[wait time=0.001]" } print "[s]" }' \
+    print "[calc exp=\"f.x={f.x|0}+1\"]"; if (i % 10000 == 0) print "[wait time=0.001]" } print "[s]" }' \
   > "$WORK/calc/novel/data/scenario/opening.txt"
 new_game empty
-awk -v n="$CALC_LINES" 'BEGIN { print "*start"; for (i = 1; i <= n; i++) if (i % 100000 == 0) print "[wait time=0.001]"; print "[s]" }' \
+awk -v n="$CALC_LINES" 'BEGIN { print "*start"; for (i = 1; i <= n; i++) if (i % 10000 == 0) print "[wait time=0.001]"; print "[s]" }' \
   > "$WORK/empty/novel/data/scenario/opening.txt"
 
 # --- one run -----------------------------------------------------------------------------------
@@ -113,11 +115,13 @@ statements() { # statements per second of the calc game, from paired runs of cal
 }
 
 echo "median [min–max] of $RUNS runs"
+if [ "${ONLY:-}" != calc ]; then
 measure tiny window "1 s tiny game: first frame, window" "2 s tiny game: first typed character, window" "3 MiB tiny game: peak RSS, window"
 measure demo window "1 s demo: first frame, window" "3 MiB demo: peak RSS, window"
 measure demo headless "3 MiB demo: peak RSS, headless"
 measure long window "2 s $LONG_LINES-line game: first frame with text, window" "3 MiB $LONG_LINES-line game: peak RSS, window"
 measure long headless "3 MiB $LONG_LINES-line game: peak RSS, headless"
+fi
 measure calc headless "3 MiB $CALC_LINES calc lines: peak RSS, headless"
 measure empty headless "3 MiB the calc game without its calc lines: peak RSS, headless"
 statements

@@ -23,7 +23,7 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
 
     double Elapsed => Time.Now - start;
 
-    bool Ended => quit || engine.Backend.CloseRequested || (endSeconds is { } end && Elapsed >= end);
+    bool Ended => quit || engine.Backend.CloseRequested || engine.State.QuitRequested || (endSeconds is { } end && Elapsed >= end);
 
     /// <summary>Runs one frame with scripted input added; false once the run has ended.</summary>
     bool Frame(Action<InputFrame>? inject = null)

@@ -163,7 +163,11 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
     }
 
     /// <summary>Draws the last frame again and reads it back from the screen into a PNG; false (logged) when it cannot be written.</summary>
-    public bool SaveScreenshot(string path)
+    public bool SaveScreenshot(string path) => Capture(path, width: null);
+
+    public bool SaveThumbnail(string path, int width) => Capture(path, width);
+
+    bool Capture(string path, int? width)
     {
         try
         {
@@ -180,6 +184,8 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         RL.EndDrawing();
+        if (width is { } w && image.Width > 0)
+            RL.ImageResize(ref image, w, Math.Max(1, image.Height * w / image.Width));
         var saved = RL.ExportImage(image, path);
         RL.UnloadImage(image);
         if (!saved) DevLog.Error($"the screenshot {path} could not be written");

@@ -36,4 +36,7 @@ public interface IBackend : IDisposable
 
     /// <summary>Saves the last drawn frame as a PNG; false (with a log line) where there is no window or the file cannot be written.</summary>
     bool SaveScreenshot(string path);
+
+    /// <summary>Saves the last drawn frame scaled to the width as a PNG; false where there is no window (nothing logged) or the file cannot be written (logged).</summary>
+    bool SaveThumbnail(string path, int width);
 }

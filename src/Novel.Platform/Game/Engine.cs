@@ -29,6 +29,7 @@ public sealed class Engine
         ScreenFit.Aspect = game.DesignAspect;
         Graphics.Textures = backend.Textures;
         Graphics.Fonts = backend.Fonts;
+        State.ThumbnailWriter = backend.SaveThumbnail;
         AudioSystem.Output = backend.Audio;
         Device.SupportMail = game.SupportMail;
         Device.UrlOpener = backend is IUrlOpener opener ? opener.OpenUrl : null;

@@ -43,6 +43,7 @@ public sealed class PlatformState
     public IAudioOutput Audio { get; internal set; } = new ClockedAudioOutput();
 
     public Func<string, bool>? UrlOpener { get; internal set; }
+    public Func<string, int, bool>? ThumbnailWriter { get; internal set; }
     public string SupportMail { get; internal set; } = "";
     public Vector2 CanvasReferenceResolution { get; internal set; } = new(800, 600);
     /// <summary>The design aspect the picture is fitted to (see <see cref="ScreenFit"/>).</summary>

@@ -69,6 +69,8 @@ public sealed class HeadlessBackend(int width, int height) : IBackend, IUrlOpene
         return false;
     }
 
+    public bool SaveThumbnail(string path, int width) => false;
+
     public void Dispose() { }
 
     /// <summary>Keeps the sizes of uploaded pictures so tests can see what was uploaded.</summary>

@@ -6,6 +6,9 @@ public static class Graphics
     public static ITextureStore Textures { get => PlatformState.Current.Textures; set => PlatformState.Current.Textures = value; }
     public static IFontMetrics Fonts { get => PlatformState.Current.Fonts; set => PlatformState.Current.Fonts = value; }
 
+    /// <summary>Writes the last drawn frame, scaled to the width, as a PNG; false where the backend has no window.</summary>
+    public static bool SaveThumbnail(string path, int width) => PlatformState.Current.ThumbnailWriter?.Invoke(path, width) ?? false;
+
     /// <summary>A store that only hands out ids, for work done before a backend exists.</summary>
     internal sealed class CountingTextureStore : ITextureStore
     {

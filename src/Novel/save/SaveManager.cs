@@ -25,7 +25,8 @@ public class SaveManager
     /// <summary>Writes the running game to the slot; with plus, the game resumes at the tag after the one running.</summary>
     public void save(string save_name, bool plus)
     {
-        if (slotPath(save_name) is { } path) SaveToBinaryFile(snapshot(save_name, plus, DateTime.Now), path);
+        if (slotPath(save_name) is not { } path || !SaveToBinaryFile(snapshot(save_name, plus, DateTime.Now), path)) return;
+        SlotThumbnail.Capture(path);
     }
 
     /// <summary>The record of the running game, holding the live registries; written at once and not kept.</summary>
@@ -61,7 +62,8 @@ public class SaveManager
     /// <summary>Copies the snapshot slot "savesnap", as it was written, to the slot; without a readable snapshot, writes nothing.</summary>
     public void saveFromSnap(string name)
     {
-        if (slotPath(name) is { } path && getSaveData("savesnap") is { } snapshot) SaveToBinaryFile(snapshot, path);
+        if (slotPath(name) is { } path && getSaveData("savesnap") is { } snapshot && SaveToBinaryFile(snapshot, path))
+            SlotThumbnail.Copy(slotPath("savesnap")!, path);
     }
 
     /// <summary>Writes the record as JSON; false (logged) when the file could not be written.</summary>

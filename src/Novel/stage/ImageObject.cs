@@ -56,7 +56,8 @@ public class ImageObject : AbstractObject
         if (setting("layer") == "background" && targetSprite != null) FillView(targetSprite);
     }
 
-    // A picture the game wrote into its storage folder, such as a screen capture: cut to the screen's size, pivot top right.
+    // A picture the game wrote into its storage folder, such as a screen capture: cut to the screen's
+    // size (a smaller one, such as a slot's thumbnail, to its own), pivot top right.
     Sprite? ScreenPicture(string path)
     {
         string file;
@@ -73,7 +74,8 @@ public class ImageObject : AbstractObject
         }
         var texture = Texture2D.FromBytes(File.ReadAllBytes(file), path);
         if (texture == null) return targetSprite;
-        return new Sprite(texture, new PixelRect(0, 0, Screen.Width, Screen.Height), new Vector2(1, 1));
+        var cut = new PixelRect(0, 0, Math.Min(Screen.Width, texture.Width), Math.Min(Screen.Height, texture.Height));
+        return new Sprite(texture, cut, new Vector2(1, 1));
     }
 
     // Both layers scaled so that the picture covers the main camera's view at the design aspect.

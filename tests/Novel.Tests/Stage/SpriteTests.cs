@@ -67,14 +67,14 @@ public class SpriteTests : StageTest
     }
 
     [Fact]
-    public void A_picture_from_the_storage_folder_is_cut_to_the_screen_and_one_outside_it_is_refused()
+    public void A_picture_from_the_storage_folder_is_cut_to_the_screen_or_its_own_size_and_one_outside_it_is_refused()
     {
         Play(Stop);
         Directory.CreateDirectory(StorageFolder);
         File.Copy(Path.Combine(Platform.Resources.Root, "novel/data/images/image/pic.png"), Path.Combine(StorageFolder, "capture.png"));
         Game.startTag("[image_new name=cap storage=capture.png path=true isShow=true]");
         var sprite = Layer("cap", "back").Sprite!;
-        Assert.Equal((new PixelRect(0, 0, 400, 300), new Vector2(1, 1)), (sprite.Rect, sprite.Pivot));
+        Assert.Equal((new PixelRect(0, 0, 40, 40), new Vector2(1, 1)), (sprite.Rect, sprite.Pivot));
 
         Game.startTag("[image_new name=out storage=../../etc/passwd path=true]");
         Assert.Null(Layer("out", "back").Sprite);

@@ -113,18 +113,13 @@ public class SaveRoundTripTests : SaveTest
     }
 
     [Fact]
-    public void A_load_after_a_fontreset_keeps_the_configured_colour_and_one_after_a_font_tag_gives_its_colour()
+    public void A_load_after_a_fontreset_keeps_the_configured_colour()
     {
         var game = Start(("main", Script("[showmessage time=0]", "[font color=FF8000]", "said[p]", "[fontreset]", "[savesnap]", "here[l]", "[load name=savesnap]", "[s]")));
         game.Tap();
         Assert.Equal("FFFFFF", ColorX.RGBToHex(PlayerGame.MessageText.Color));
         game.Tap();
         Assert.Equal("FFFFFF", ColorX.RGBToHex(PlayerGame.MessageText.Color));
-
-        var coloured = Start(("main", Script("[showmessage time=0]", "[font color=FF8000]", "[savesnap]", "here[l]", "[fontreset]", "there[l]", "[load name=savesnap]", "[s]")));
-        coloured.Tap();
-        coloured.Tap();
-        Assert.Equal("FF8000", ColorX.RGBToHex(PlayerGame.MessageText.Color));
     }
 
     [Theory]

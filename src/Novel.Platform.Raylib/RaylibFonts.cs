@@ -82,10 +82,15 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     {
         try
         {
-            var data = File.ReadAllBytes(path);
+            var data = SafeFile.ReadBytes(path, FileKind.Font);
             var face = CollectionFace.IsCollection(data) ? CollectionFace.Extract(data) : data;
             if (FontDataCheck.Problem(face) is not { } problem) return face;
             DevLog.Error($"the font {path} could not be loaded ({problem}); drawing with raylib's built-in font");
+            return null;
+        }
+        catch (UnreadableFileException e)
+        {
+            DevLog.Error($"{e.Message}; drawing with raylib's built-in font");
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)

@@ -14,11 +14,7 @@ public static class BuildCommand
 {
     public static readonly string[] Targets = ["linux-x64", "win-x64", "osx-arm64"];
 
-    static readonly Argument<string?> Game = new("GAME_DIR")
-    {
-        Description = "The game folder (default: the demo game)",
-        Arity = ArgumentArity.ZeroOrOne,
-    };
+    static readonly Argument<string?> Game = GameLocator.GameArgument();
 
     static readonly Option<string> Target = new Option<string>("--target")
     {
@@ -105,11 +101,11 @@ public static class BuildCommand
         if (target.StartsWith("win", StringComparison.Ordinal))
         {
             var cmd = Path.Combine(folder, name + ".cmd");
-            File.WriteAllText(cmd, "@\"%~dp0player\\novel.exe\" \"%~dp0game\" %*\r\n");
+            File.WriteAllText(cmd, $"@\"%~dp0player\\novel.exe\" \"%~dp0game\" {PlayerCommand.HideOverlayName} %*\r\n");
             return cmd;
         }
         var script = Path.Combine(folder, name);
-        File.WriteAllText(script, "#!/bin/sh\nhere=$(dirname \"$0\")\nexec \"$here/player/novel\" \"$here/game\" \"$@\"\n");
+        File.WriteAllText(script, $"#!/bin/sh\nhere=$(dirname \"$0\")\nexec \"$here/player/novel\" \"$here/game\" {PlayerCommand.HideOverlayName} \"$@\"\n");
         if (!OperatingSystem.IsWindows())
             File.SetUnixFileMode(script, File.GetUnixFileMode(script) | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute);
         return script;

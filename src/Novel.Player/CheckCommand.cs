@@ -7,11 +7,7 @@ namespace Novel.Player;
 /// <summary>`novel check [GAME_DIR] [--format text|json]`: the game's problems without running it; exit 1 on an error.</summary>
 public static class CheckCommand
 {
-    static readonly Argument<string?> Game = new("GAME_DIR")
-    {
-        Description = "The game folder (default: the demo game)",
-        Arity = ArgumentArity.ZeroOrOne,
-    };
+    static readonly Argument<string?> Game = GameLocator.GameArgument();
 
     static readonly Option<string> Format = new Option<string>("--format")
     {
@@ -28,16 +24,7 @@ public static class CheckCommand
 
     public static int Run(string? gameDirectory, string format, TextWriter output)
     {
-        string folder;
-        try
-        {
-            folder = GameLocator.Resolve(gameDirectory);
-        }
-        catch (GameFolderException e)
-        {
-            Console.Error.WriteLine("novel: " + e.Message);
-            return Player.Failure;
-        }
+        if (!GameLocator.TryResolve(gameDirectory, out var folder)) return Player.Failure;
         var findings = GameCheck.Run(folder, CheckTexts.ForSystem(Device.SystemLanguage));
         if (format == "json") WriteJson(findings, output);
         else foreach (var finding in findings) output.WriteLine(finding);

@@ -36,4 +36,27 @@ public static class GameLocator
         given
         ?? FindDemo(AppContext.BaseDirectory, Environment.CurrentDirectory)
         ?? throw new GameFolderException($"no GAME_DIR given and no {DemoRelative} found");
+
+    /// <summary>As <see cref="Resolve"/>; false after telling the terminal why there is no game.</summary>
+    public static bool TryResolve(string? given, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? folder)
+    {
+        try
+        {
+            folder = Resolve(given);
+            return true;
+        }
+        catch (GameFolderException e)
+        {
+            Console.Error.WriteLine("novel: " + e.Message);
+            folder = null;
+            return false;
+        }
+    }
+
+    /// <summary>The GAME_DIR argument of the command and its subcommands.</summary>
+    public static System.CommandLine.Argument<string?> GameArgument() => new("GAME_DIR")
+    {
+        Description = "The game folder (default: the demo game)",
+        Arity = System.CommandLine.ArgumentArity.ZeroOrOne,
+    };
 }

@@ -47,7 +47,10 @@ public static class Player
         if (options.StorageDirectory != null) Storage.Folder = Path.GetFullPath(options.StorageDirectory);
         LineCoverage.Recorder = options.CoverageFile == null ? null : new LineCoverage();
         var engine = new Engine(backend, game);
-        var runner = new ScriptRunner(engine, options.InputScript ?? "", options.Seconds);
+        // Headless runs take the keys but watch no files.
+        using var tools = new DeveloperTools(new ErrorOverlay(ErrorTexts.Current, shown: !options.HideOverlay),
+            options.Headless ? null : new ScenarioWatcher(game.Directory));
+        var runner = new ScriptRunner(engine, options.InputScript ?? "", options.Seconds) { AfterFrame = tools.AfterFrame };
         var exit = 0;
         try
         {

@@ -8,11 +8,10 @@ namespace Novel.Player;
 /// <summary>The `novel` command line: GAME_DIR and its options.</summary>
 public static partial class PlayerCommand
 {
-    static readonly Argument<string?> Game = new("GAME_DIR")
-    {
-        Description = "The game folder (default: the demo game)",
-        Arity = ArgumentArity.ZeroOrOne,
-    };
+    /// <summary>The option that starts a run with the error overlay hidden, as a player build's launcher does.</summary>
+    public const string HideOverlayName = "--hide-overlay";
+
+    static readonly Argument<string?> Game = GameLocator.GameArgument();
 
     static readonly Option<bool> Headless = new("--headless")
     {
@@ -26,6 +25,11 @@ public static partial class PlayerCommand
     static readonly Option<bool> Strict = new("--strict") { Description = "Headless: exit with code 1 when any error line was written" };
     static readonly Option<string?> Dump = new("--dump") { Description = "Write the state as JSON when the run ends", HelpName = "FILE" };
     static readonly Option<string?> Coverage = new("--coverage") { Description = "Write which scenario lines ran when the run ends", HelpName = "FILE" };
+
+    static readonly Option<bool> HideOverlay = new(HideOverlayName)
+    {
+        Description = "Start with the error overlay hidden (F3 shows it); player builds pass it",
+    };
 
     static readonly Option<double?> Seconds = new("--seconds")
     {
@@ -46,7 +50,7 @@ public static partial class PlayerCommand
     {
         var root = new RootCommand("Plays a visual novel game folder in a window, or headless.")
         {
-            Game, Headless, Input, Storage, Log, Verbose, Strict, Dump, Coverage, Seconds, Size,
+            Game, Headless, Input, Storage, Log, Verbose, Strict, Dump, Coverage, Seconds, Size, HideOverlay,
             CheckCommand.Create(),
             TestCommand.Create(),
             BuildCommand.Create(),
@@ -70,6 +74,7 @@ public static partial class PlayerCommand
         CoverageFile = result.GetValue(Coverage),
         Seconds = result.GetValue(Seconds),
         Size = result.GetValue(Size),
+        HideOverlay = result.GetValue(HideOverlay),
     };
 
     static double? ParseSeconds(ArgumentResult result)

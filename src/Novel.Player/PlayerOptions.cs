@@ -14,4 +14,5 @@ public sealed record PlayerOptions
     public string? CoverageFile { get; init; }
     public double? Seconds { get; init; }
     public (int Width, int Height)? Size { get; init; }
+    public bool HideOverlay { get; init; }
 }

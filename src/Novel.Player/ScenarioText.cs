@@ -1,3 +1,5 @@
+using Novel.Platform;
+
 namespace Novel.Player;
 
 /// <summary>All scenario text of a game, so the window's font atlas holds its characters from the start.</summary>
@@ -12,11 +14,9 @@ public static class ScenarioText
         var text = new System.Text.StringBuilder();
         foreach (var file in Directory.EnumerateFiles(folder, "*.txt", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
-            try { text.Append(File.ReadAllText(file)); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Novel.Platform.DevLog.Warning($"the scenario {file} cannot be read for its characters: {e.Message}");
-            }
+            // The engine reports an unreadable scenario when the story reaches it.
+            try { text.Append(Utf8Text.Decode(SafeFile.ReadBytes(file, FileKind.Scenario)).Text); }
+            catch (UnreadableFileException) { }
         }
         return text.ToString();
     }

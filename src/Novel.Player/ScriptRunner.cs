@@ -23,6 +23,9 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
 
     double Elapsed => Time.Now - start;
 
+    /// <summary>Runs after every frame, on the game thread (the author's keys and the file watch).</summary>
+    public Action? AfterFrame { get; init; }
+
     bool Ended => quit || engine.Backend.CloseRequested || engine.State.QuitRequested || (endSeconds is { } end && Elapsed >= end);
 
     /// <summary>Runs one frame with scripted input added; false once the run has ended.</summary>
@@ -36,6 +39,7 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
             inject?.Invoke(input);
             if (input.PointerPosition != before) pointer = input.PointerPosition;
         });
+        AfterFrame?.Invoke();
         return !Ended;
     }
 

@@ -15,6 +15,7 @@ public class BuildCommandTests
 
         var launcher = Path.Combine(build, "Novel-Demo");
         Assert.True(File.Exists(Path.Combine(build, "game", "game.json")));
+        Assert.Contains(PlayerCommand.HideOverlayName, File.ReadAllText(launcher));
         var script = Fixtures.Write(folder, "in.txt", "idle\ntap\nidle\n");
         var dump = Path.Combine(folder, "state.json");
         var tools = Directory.CreateDirectory(Path.Combine(folder, "bin")).FullName;

@@ -67,3 +67,47 @@ public class CommandErrorTests
         Assert.True(File.Exists(dump));
     }
 }
+
+/// <summary>A game whose configuration or first scenario cannot be read stops cleanly with exit code 2 and a plain reason.</summary>
+public class UnreadableGameFileTests
+{
+    public static TheoryData<string, string, string> Unreadable => new()
+    {
+        { "novel/data/scenario/opening.txt", "fifo", "cannot read novel/data/scenario/opening.txt: a FIFO (named pipe), not a regular file" },
+        { "novel/data/scenario/opening.txt", "/dev/zero", "cannot read novel/data/scenario/opening.txt: a device, not a regular file" },
+        { "novel/data/config/config.txt", "loop", "cannot read novel/data/config/config.txt: too many levels of symbolic links" },
+        { "novel/data/config/config.txt", "", "設定「first_scenario」がありません" },
+    };
+
+    [Theory, MemberData(nameof(Unreadable))]
+    public void The_run_ends_with_exit_code_2_and_no_stack_trace(string file, string becomes, string reason)
+    {
+        var game = Path.Combine(Fixtures.Scratch(), "demo");
+        CopyTree(Path.Combine(Fixtures.RepositoryRoot, "games", "demo"), game);
+        var path = Path.Combine(game, file);
+        File.Delete(path);
+        switch (becomes)
+        {
+            case "fifo": System.Diagnostics.Process.Start("mkfifo", path).WaitForExit(); break;
+            case "loop": File.CreateSymbolicLink(path, path); break;
+            case "": File.WriteAllText(path, ""); break;
+            default: File.CreateSymbolicLink(path, becomes); break;
+        }
+
+        var run = NovelProcess.Run([game, "--headless"], withDisplay: false);
+
+        Assert.Equal(Player.CannotStart, run.ExitCode);
+        Assert.Contains(reason, run.Errors);
+        Assert.Contains("致命的なエラーがあります。ゲームを開始できません", run.Errors);
+        Assert.DoesNotContain("   at ", run.Errors);
+    }
+
+    static void CopyTree(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(f, Path.Combine(to, Path.GetRelativePath(from, f)));
+    }
+}

@@ -292,15 +292,28 @@ public class GameManagerTests : EngineTest
     }
 
     [Fact]
-    public void A_failing_tag_is_reported_at_its_line_and_the_chain_stops_there()
+    public void A_failing_tag_is_reported_at_its_line_as_an_engine_fault_and_the_story_goes_past_it()
     {
         UseComponents("main", Probe("A", true), Made(new FailingComponent(), "[fail]", 6), Probe("C", false));
         Game.nextOrder();
+        var errors = ErrorLines.ToList();
+        Assert.Equal(2, errors.Count);
         Assert.Equal(
             "<color=green>Novel</color>[main]:<color=red>Error:6行目 タグ「fail」の実行中にエラーが起きました: broken on purpose</color>",
-            ErrorLines.Single());
-        Assert.Equal(1, Game.CurrentComponentIndex);
+            errors[0]);
+        Assert.StartsWith("engine fault in tag \"fail\": System.InvalidOperationException: broken on purpose", errors[1]);
+        Assert.Contains(nameof(FailingComponent) + ".start", errors[1]);
+        Assert.Equal(2, Game.CurrentComponentIndex);
         Assert.Contains("A.after", trace);
+        Assert.Contains("C.start ", trace);
+    }
+
+    [Fact]
+    public void A_tag_that_fails_after_advancing_is_not_passed_over_twice()
+    {
+        UseComponents("main", Made(new AdvancingThenFailingComponent(), "[fail]", 3), Probe("B", false), Probe("C", false));
+        Game.nextOrder();
+        Assert.Equal(1, Game.CurrentComponentIndex);
         Assert.DoesNotContain("C.start ", trace);
     }
 }

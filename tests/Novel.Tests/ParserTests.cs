@@ -90,7 +90,7 @@ public class ParserTests : EngineTest
     {
         var config = Game.parser.parseConfig("a=1\nnonsense\nb=2");
         Assert.Equal(["a", "b"], config.Keys);
-        Assert.Contains("<color=green>Novel</color>[config]:<color=yellow>Warning:2行目 「=」のない設定行を無視しました: nonsense</color>", Lines);
+        Assert.Contains("<color=green>Novel</color>[config.txt]:<color=yellow>Warning:2行目 「=」のない設定行を無視しました: nonsense</color>", Lines);
     }
 
     [Theory]

@@ -38,3 +38,13 @@ sealed class FailingComponent : AbstractComponent
 {
     public override void start() => throw new InvalidOperationException("broken on purpose");
 }
+
+/// <summary>A tag that advances and then fails.</summary>
+sealed class AdvancingThenFailingComponent : AbstractComponent
+{
+    public override void start()
+    {
+        gameManager.nextOrder();
+        throw new InvalidOperationException("broken after advancing");
+    }
+}

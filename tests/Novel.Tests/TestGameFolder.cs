@@ -5,6 +5,19 @@ public sealed class TestGameFolder : IDisposable
 {
     public const string ConfigPath = "novel/data/config/config.txt";
 
+    /// <summary>The repository's demo game.</summary>
+    public static string Demo { get; } = FindDemo();
+
+    static string FindDemo()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = System.IO.Path.Combine(dir.FullName, "games", "demo");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        throw new DirectoryNotFoundException("games/demo not found above " + AppContext.BaseDirectory);
+    }
+
     public TestGameFolder(string? copyOf = null)
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "novel-test-" + Guid.NewGuid().ToString("N"));

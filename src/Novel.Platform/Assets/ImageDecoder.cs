@@ -15,7 +15,7 @@ public static class ImageDecoder
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
         {
-            DevLog.Error($"picture {name} cannot be decoded: {e.Message}");
+            DevLog.Error($"picture {name} cannot be decoded: {e.Message.TrimEnd('\0')}");
             return null;
         }
     }

@@ -29,11 +29,25 @@ public static class Resources
     static Dictionary<string, ModelData?> models => Cache.Models;
     static HashSet<string> reported => Cache.Reported;
 
-    /// <summary>The whole text of a text resource, or null when there is none.</summary>
-    public static string? LoadText(string path)
+    /// <summary>The whole text of a text resource of the kind, or null when there is none.</summary>
+    /// <exception cref="UnreadableFileException">The file is there but cannot be read as that kind.</exception>
+    public static Utf8Text? LoadText(string path, FileKind kind)
     {
         var file = FindFile(path, TextExtensions);
-        return file is null ? null : File.ReadAllText(file);
+        return file is null ? null : Utf8Text.Decode(Read(file, kind));
+    }
+
+    // Reads a resource's file, named relative to the game folder when it fails.
+    static byte[] Read(string file, FileKind kind)
+    {
+        try { return SafeFile.ReadBytes(file, kind); }
+        catch (UnreadableFileException e) { throw new UnreadableFileException(RelativeName(file), e.Reason); }
+    }
+
+    /// <summary>Logs an unreadable file the first time only; later attempts stay quiet.</summary>
+    public static void ReportUnreadable(UnreadableFileException e)
+    {
+        if (reported.Add("unreadable\n" + e.File)) DevLog.Error(e.Message);
     }
 
     /// <summary>The file that holds the resource at path with one of the extensions, or null.</summary>
@@ -53,7 +67,8 @@ public static class Resources
     {
         var file = FindFile(path, PictureExtensions);
         if (file is null) { ReportMissing("picture", path); return null; }
-        return Texture2D.FromBytes(File.ReadAllBytes(file), path);
+        try { return Texture2D.FromBytes(Read(file, FileKind.Picture), path); }
+        catch (UnreadableFileException e) { ReportUnreadable(e); return null; }
     });
 
     /// <summary>The whole picture as a sprite with a centred pivot at 100 pixels per unit.</summary>
@@ -64,6 +79,8 @@ public static class Resources
     {
         var file = FindFile(path, SoundExtensions);
         if (file is null) { ReportMissing("sound", path); return null; }
+        try { SafeFile.Check(file, FileKind.Sound); }
+        catch (UnreadableFileException e) { ReportUnreadable(new UnreadableFileException(RelativeName(file), e.Reason)); return null; }
         if (SoundLength.Of(file) is { } length) return new AudioClip(path, file, length);
         DevLog.Error($"the sound {RelativeName(file)} could not be decoded; it plays silently");
         return null;
@@ -74,7 +91,8 @@ public static class Resources
     {
         var file = FindFile(path, TemplateExtensions);
         if (file is null) { ReportMissing("template", path); return null; }
-        try { return SceneReader.ReadTemplate(File.ReadAllText(file), RelativeName(file)); }
+        try { return SceneReader.ReadTemplate(Utf8Text.Decode(Read(file, FileKind.Template)).Text, RelativeName(file)); }
+        catch (UnreadableFileException e) { ReportUnreadable(e); return null; }
         catch (Exception e) when (e is System.Text.Json.JsonException or FormatException)
         {
             DevLog.Error($"template {path} is broken: {e.Message}");
@@ -87,7 +105,8 @@ public static class Resources
     {
         var file = FindFile(path, ClipExtensions);
         if (file is null) { ReportMissing("animation clip", path); return null; }
-        try { return AnimationClip.Parse(File.ReadAllText(file), Path.GetFileNameWithoutExtension(path)); }
+        try { return AnimationClip.Parse(Utf8Text.Decode(Read(file, FileKind.Template)).Text, Path.GetFileNameWithoutExtension(path)); }
+        catch (UnreadableFileException e) { ReportUnreadable(e); return null; }
         catch (Exception e) when (e is System.Text.Json.JsonException or FormatException or InvalidOperationException)
         {
             DevLog.Error($"animation clip {path} is broken: {e.Message}");

@@ -159,12 +159,16 @@ public sealed class Engine
         System.Text.Json.JsonDocument doc;
         try
         {
-            doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file), SceneReader.Options);
+            doc = System.Text.Json.JsonDocument.Parse(Utf8Text.Decode(SafeFile.ReadBytes(file, FileKind.Template)).Text, SceneReader.Options);
             SceneReader.ObjectList(doc, relative);
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or FormatException)
         {
             return $"scene \"{name}\" is broken: {e.Message}";
+        }
+        catch (UnreadableFileException e)
+        {
+            return e.Message;
         }
         using (doc)
         {

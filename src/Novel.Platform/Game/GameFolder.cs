@@ -42,12 +42,16 @@ public sealed class GameFolder
         GameFolder game;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file), SceneReader.Options);
+            using var doc = JsonDocument.Parse(Utf8Text.Decode(SafeFile.ReadBytes(file, FileKind.Template)).Text, SceneReader.Options);
             game = Read(doc.RootElement, Path.GetFullPath(dir));
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException)
         {
             throw new GameFolderException($"{file} is broken: {e.Message}");
+        }
+        catch (UnreadableFileException e)
+        {
+            throw new GameFolderException(e.Message);
         }
         if (!File.Exists(game.ScenePath(game.StartScene)))
             throw new GameFolderException($"{file}: the start scene \"{game.StartScene}\" has no file scenes/{game.StartScene}.json");

@@ -19,8 +19,25 @@ public static class DevLog
 
     public static void Write(LogLevel level, string message)
     {
-        var entry = new LogEntry(level, message);
+        var entry = new LogEntry(level, Printable(message));
         foreach (var sink in Sinks.ToArray()) sink(entry);
+    }
+
+    /// <summary>
+    /// The message with its control characters (raw bytes of a broken file, a terminal escape) shown
+    /// as "\\xNN" and NULs dropped; line feeds and tabs stay.
+    /// </summary>
+    public static string Printable(string message)
+    {
+        if (!message.AsSpan().ContainsAnyInRange('\0', '\u001f') && !message.AsSpan().ContainsAnyInRange('\u007f', '\u009f'))
+            return message;
+        var text = new System.Text.StringBuilder(message.Length);
+        foreach (var c in message)
+        {
+            if (c is '\n' or '\t' || !char.IsControl(c)) text.Append(c);
+            else if (c != '\0') text.Append("\\x").Append(((int)c).ToString("X2", System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return text.ToString();
     }
 
     public static IDisposable AddSink(Action<LogEntry> sink)

@@ -5,11 +5,7 @@ namespace Novel.Player;
 /// <summary>`novel test [GAME_DIR] [--update]`: plays the game's playthrough tests and reports pass, fail and coverage.</summary>
 public static class TestCommand
 {
-    static readonly Argument<string?> Game = new("GAME_DIR")
-    {
-        Description = "The game folder (default: the demo game)",
-        Arity = ArgumentArity.ZeroOrOne,
-    };
+    static readonly Argument<string?> Game = GameLocator.GameArgument();
 
     static readonly Option<bool> Update = new("--update") { Description = "Write each test's transcript from this run instead of comparing" };
 
@@ -22,16 +18,7 @@ public static class TestCommand
 
     public static int Run(string? gameDirectory, bool update, TextWriter output)
     {
-        string folder;
-        try
-        {
-            folder = GameLocator.Resolve(gameDirectory);
-        }
-        catch (Novel.Platform.GameFolderException e)
-        {
-            Console.Error.WriteLine("novel: " + e.Message);
-            return Player.Failure;
-        }
+        if (!GameLocator.TryResolve(gameDirectory, out var folder)) return Player.Failure;
         var tests = PlaythroughTest.In(folder).ToList();
         if (tests.Count == 0)
         {

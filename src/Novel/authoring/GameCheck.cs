@@ -1,3 +1,5 @@
+using Novel.Platform;
+
 using System.Text.RegularExpressions;
 
 namespace Novel;
@@ -42,7 +44,16 @@ public sealed partial class GameCheck
         }
         foreach (var (name, file) in ScenarioSource.FilesOf(ScenarioFolder))
         {
-            var text = File.ReadAllText(file);
+            string text;
+            try
+            {
+                text = Utf8Text.Decode(SafeFile.ReadBytes(file, FileKind.Scenario)).Text;
+            }
+            catch (IOException e)
+            {
+                findings.Add(new(file, 0, CheckSeverity.Error, e.Message));
+                continue;
+            }
             var source = new ScenarioSource { Name = name, DisplayPath = file, Text = text, Components = parser.parseScript(text) };
             scenarios[name] = source;
             ForgetParseMessages();

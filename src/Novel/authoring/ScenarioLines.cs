@@ -1,3 +1,5 @@
+using Novel.Platform;
+
 namespace Novel;
 
 /// <summary>The lines of each scenario file of a game that hold something to run (a tag, text, a label).</summary>
@@ -10,7 +12,7 @@ public static class ScenarioLines
         var folder = Path.Combine(gameFolder, "novel", "data", "scenario");
         if (!Directory.Exists(folder)) return result;
         foreach (var (name, file) in ScenarioSource.FilesOf(folder))
-            result[name] = new SortedSet<int>(parser.parseScript(File.ReadAllText(file)).Select(c => c.line_num));
+            result[name] = new SortedSet<int>(parser.parseScript(Utf8Text.Decode(SafeFile.ReadBytes(file, FileKind.Scenario)).Text).Select(c => c.line_num));
         return result;
     }
 }

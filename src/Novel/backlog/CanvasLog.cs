@@ -35,6 +35,8 @@ public class CanvasLog : Component
     {
         if (!Fill()) return false;
         pause = null;
+        // Held like any waiting tag: a skip or auto beat does not run the story behind the log.
+        StatusManager.enableNextOrder = false;
         Show();
         return true;
     }
@@ -52,6 +54,8 @@ public class CanvasLog : Component
     {
         if (!IsOpen) return;
         IsOpen = false;
+        // Hidden before the story goes on: a showlog it reaches opens the log again.
+        SetCanvas(false);
         if (pause is { } held)
         {
             pause = null;
@@ -60,9 +64,9 @@ public class CanvasLog : Component
         else
         {
             StatusManager.enableEventClick = true;
+            StatusManager.enableNextOrder = true;
             NovelSingleton.GameManager.nextOrder();
         }
-        SetCanvas(false);
     }
 
     void Show()

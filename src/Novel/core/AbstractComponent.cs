@@ -111,6 +111,29 @@ public abstract class AbstractComponent
         }
     }
 
+    /// <summary>
+    /// Each of the named parameters that is given, differs from its default and does not read as
+    /// the kind is reported at the tag's line with its name, and the tag's default takes its place
+    /// (a parameter without a default is dropped), so the tag does its work as if it were not given.
+    /// </summary>
+    internal void UseDefaultsForUnreadable(ParamKind kind, params string[] keys)
+    {
+        foreach (var key in keys)
+        {
+            if (!param.TryGetValue(key, out var value) || kind.Reads(value)) continue;
+            var fallback = DefaultOf(key);
+            if (value == fallback) continue;
+            gameManager.showError(kind.Unreadable(key, value));
+            if (fallback == null) param.Remove(key);
+            else param[key] = fallback;
+        }
+    }
+
+    // The default a new component of this kind lists for the key; wanted only when a value is wrong.
+    string? DefaultOf(string key) =>
+        GetType().GetConstructor(Type.EmptyTypes)?.Invoke(null) is AbstractComponent fresh &&
+        fresh.originalParam.TryGetValue(key, out var value) ? value : null;
+
     public void mergeDefaultParam()
     {
         if (tag.Parameters.Length > 0) originalParam.MergeFixed(tag.Parameters, ref tag.LastMerge);

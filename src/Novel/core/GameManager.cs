@@ -12,11 +12,7 @@ namespace Novel;
 /// </summary>
 public class GameManager
 {
-    /// <summary>
-    /// Nesting of the order loop allowed before a chain is stopped with an error (a level takes a
-    /// few hundred bytes of the 1 GiB game thread). A thread with less stack stops earlier.
-    /// </summary>
-    public const int MaxOrderDepth = 250_000;
+    public const string RunawayChainMessage = "タグの連続実行が深すぎるため止めました。途中に待つタグを入れてください";
 
     readonly FileManager fm;
     public Parser parser;
@@ -40,9 +36,12 @@ public class GameManager
     public ZarvoSetting? zarvoSetting;
     /// <summary>The scene's parts the service and ad tags drive, each missing one reported once.</summary>
     public readonly SceneParts sceneParts = new();
+    readonly Dictionary<string, int> configLines = new();
+    readonly HashSet<string> reportedConfig = new();
     int currentComponentIndex;
 
-    int orderDepth;
+    /// <summary>Stops a chain of tags that nests too deep or runs too long without waiting.</summary>
+    public readonly ChainGuard chain = new();
 
     public GameManager()
     {
@@ -67,6 +66,16 @@ public class GameManager
 
     public AbstractComponent getComponent(int index) => arrayComponents[index];
 
+    /// <summary>The components the order loop steps through now.</summary>
+    internal List<AbstractComponent> CurrentComponents => arrayComponents;
+
+    /// <summary>Puts the order loop onto another version of the current file at the index; the tag waiting now still advances it.</summary>
+    internal void ReplaceCurrentComponents(List<AbstractComponent> components, int index)
+    {
+        arrayComponents = components;
+        currentComponentIndex = index;
+    }
+
     /// <summary>Whether the story waits for a tap at an l or p, its text typed out.</summary>
     public bool WaitsForTapAfterText =>
         enableGameStart && !StatusManager.isMessageShowing && StatusManager.enableClickOrder && StatusManager.enableNextOrder
@@ -81,6 +90,34 @@ public class GameManager
 
     public void setScene(SceneInit b) => scene = b;
 
+    /// <summary>The story cannot begin for want of its configuration or first scenario: said once, with the fatal line and the error screen.</summary>
+    public void failStart()
+    {
+        if (!enableGameStart) return;
+        enableGameStart = false;
+        DevLog.Error(Report.FatalLine);
+        StartFailureScreen.Show(startErrors);
+    }
+
+    /// <summary>
+    /// Reports that the configured value of the key cannot be used (<paramref name="problem"/> follows
+    /// the value), at its line of config.txt; a missing key is reported as missing. Once for each value.
+    /// </summary>
+    public void configError(string key, string problem)
+    {
+        var value = getConfig(key);
+        if (!reportedConfig.Add(key + "=" + value)) return;
+        if (value == Variable.Null) DevLog.Error(Report.FileErrorLine(Report.ConfigFile, "設定「" + key + "」がありません"));
+        else
+        {
+            var message = "設定「" + key + "」の「" + value + "」" + problem;
+            // A value set while the game runs has no line of the file.
+            DevLog.Error(configLines.TryGetValue(key, out var line)
+                ? Report.ErrorLine(Report.ConfigFile, line, message)
+                : Report.FileErrorLine(Report.ConfigFile, message));
+        }
+    }
+
     public string getConfig(string key) => StatusManager.variable.get("config." + key);
 
     public void setConfig(string key, string val) => StatusManager.variable.set("config." + key, val);
@@ -91,7 +128,8 @@ public class GameManager
         DevLog.Log("init GameManager");
         var text = fm.load("config/config");
         if (text == null) return false;
-        StatusManager.variable.replaceAll("config", parser.parseConfig(text));
+        configLines.Clear();
+        StatusManager.variable.replaceAll("config", parser.parseConfig(text, configLines));
         DevLog.Log("config end");
         return true;
     }
@@ -138,7 +176,24 @@ public class GameManager
     public void nextOrder()
     {
         // After a failed load nothing runs: not the failed file, nor any other.
-        if (StatusManager.isMessageShowing || !enableGameStart) return;
+        if (StatusManager.isMessageShowing || !enableGameStart || chain.Stopped) return;
+        if (chain.Enter(scenarioManager))
+        {
+            StopRunawayChain();
+            return;
+        }
+        try
+        {
+            Step();
+        }
+        finally
+        {
+            chain.Leave();
+        }
+    }
+
+    void Step()
+    {
         StatusManager.enableClickOrder = true;
         currentComponentIndex++;
 
@@ -148,14 +203,8 @@ public class GameManager
             return;
         }
 
-        if (orderDepth >= MaxOrderDepth || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
-        {
-            StopTooDeepChain();
-            return;
-        }
-
         var component = arrayComponents[currentComponentIndex];
-        orderDepth++;
+        long stepsBefore = chain.Steps;
         try
         {
             component.before();
@@ -173,20 +222,22 @@ public class GameManager
         }
         catch (Exception e)
         {
-            DevLog.Error(Report.ErrorLine(StatusManager.currentScenario, component.line_num,
-                "タグ「" + component.tagName + "」の実行中にエラーが起きました: " + e.Message));
-        }
-        finally
-        {
-            orderDepth--;
+            EngineFault.Report(component, e);
+            if (chain.Steps == stepsBefore) nextOrder();
         }
     }
 
-    // The chain stops before this component; the index stays before it, so a later step runs it.
-    void StopTooDeepChain()
+    // Reported once at the line of the component that would have run next; the index stays before
+    // it, so a tap runs it. The call frames and if blocks the chain opened are released.
+    void StopRunawayChain()
     {
-        showError("タグの連続実行が深すぎるため止めました。途中に待つタグを入れてください");
-        currentComponentIndex--;
+        int next = currentComponentIndex + 1;
+        int line = next >= 0 && next < arrayComponents.Count ? arrayComponents[next].line_num : 0;
+        DevLog.Error(Report.ErrorLine(StatusManager.currentScenario, line, RunawayChainMessage));
+        var (calls, ifs) = chain.StacksAtStart;
+        scenarioManager.releaseStacksAbove(calls, ifs);
+        StatusManager.enableClickOrder = true;
+        StatusManager.enableNextOrder = true;
     }
 
     static string LogLine(AbstractComponent component)

@@ -104,8 +104,8 @@ public sealed class Parser
         return components;
     }
 
-    /// <summary>Lines of "key=value". A line without "=" is skipped with a warning.</summary>
-    public ParamMap parseConfig(string config_text)
+    /// <summary>Lines of "key=value". A line without "=" is skipped with a warning. Each key's line goes to <paramref name="lineOfKey"/>.</summary>
+    public ParamMap parseConfig(string config_text, Dictionary<string, int>? lineOfKey = null)
     {
         var config = new ParamMap();
         var lines = config_text.Split('\n');
@@ -116,10 +116,11 @@ public sealed class Parser
             var pieces = line.Split('=');
             if (pieces.Length < 2)
             {
-                DevLog.Warning(Report.WarningLine("config", i + 1, "「=」のない設定行を無視しました: " + line));
+                DevLog.Warning(Report.WarningLine(Report.ConfigFile, i + 1, "「=」のない設定行を無視しました: " + line));
                 continue;
             }
             config[pieces[0].Trim()] = pieces[1].Trim();
+            if (lineOfKey != null) lineOfKey[pieces[0].Trim()] = i + 1;
         }
         return config;
     }

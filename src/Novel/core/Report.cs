@@ -5,28 +5,41 @@ namespace Novel;
 /// <summary>The engine's error and warning line formats, and where an author's mistake is reported.</summary>
 public static class Report
 {
+    /// <summary>The configuration file as lines about it name it.</summary>
+    public const string ConfigFile = "config.txt";
+
     public const string FatalLine = "<color=red>致命的なエラーがあります。ゲームを開始できません</color>";
 
-    const string ErrorOpen = "<color=green>Novel</color>[", ErrorMiddle = "]:<color=red>Error:", ErrorLineMark = "行目 ", ErrorClose = "</color>";
+    const string Open = "<color=green>Novel</color>[", ErrorMiddle = "]:<color=red>Error:", WarningMiddle = "]:<color=yellow>Warning:",
+        LineMark = "行目 ", Close = "</color>";
 
     public static string ErrorLine(string file, int line_num, string message) =>
-        ErrorOpen + file + ErrorMiddle + line_num + ErrorLineMark + message + ErrorClose;
+        Open + file + ErrorMiddle + line_num + LineMark + message + Close;
 
-    /// <summary>The file, line and message of a line written by <see cref="ErrorLine"/>; null for any other text.</summary>
-    public static ScenarioError? ReadErrorLine(string text)
-    {
-        if (!text.StartsWith(ErrorOpen, StringComparison.Ordinal) || !text.EndsWith(ErrorClose, StringComparison.Ordinal)) return null;
-        int middle = text.IndexOf(ErrorMiddle, ErrorOpen.Length, StringComparison.Ordinal);
-        if (middle < 0) return null;
-        int numberAt = middle + ErrorMiddle.Length;
-        int mark = text.IndexOf(ErrorLineMark, numberAt, StringComparison.Ordinal);
-        if (mark < 0 || !int.TryParse(text.AsSpan(numberAt, mark - numberAt), out var line)) return null;
-        int messageAt = mark + ErrorLineMark.Length;
-        return new ScenarioError(text[ErrorOpen.Length..middle], line, text[messageAt..^ErrorClose.Length]);
-    }
+    /// <summary>An error about a file as a whole, at no line.</summary>
+    public static string FileErrorLine(string file, string message) =>
+        "<color=green>Novel</color>[" + file + "]:<color=red>Error: " + message + "</color>";
 
     public static string WarningLine(string file, int line_num, string message) =>
-        "<color=green>Novel</color>[" + file + "]:<color=yellow>Warning:" + line_num + "行目 " + message + "</color>";
+        Open + file + WarningMiddle + line_num + LineMark + message + Close;
+
+    /// <summary>The file, line and message of a line written by <see cref="ErrorLine"/>; null for any other text.</summary>
+    public static ScenarioError? ReadErrorLine(string text) => Read(text, ErrorMiddle);
+
+    /// <summary>The file, line and message of a line written by <see cref="WarningLine"/>; null for any other text.</summary>
+    public static ScenarioError? ReadWarningLine(string text) => Read(text, WarningMiddle);
+
+    static ScenarioError? Read(string text, string middleMark)
+    {
+        if (!text.StartsWith(Open, StringComparison.Ordinal) || !text.EndsWith(Close, StringComparison.Ordinal)) return null;
+        int middle = text.IndexOf(middleMark, Open.Length, StringComparison.Ordinal);
+        if (middle < 0) return null;
+        int numberAt = middle + middleMark.Length;
+        int mark = text.IndexOf(LineMark, numberAt, StringComparison.Ordinal);
+        if (mark < 0 || !int.TryParse(text.AsSpan(numberAt, mark - numberAt), out var line)) return null;
+        int messageAt = mark + LineMark.Length;
+        return new ScenarioError(text[Open.Length..middle], line, text[messageAt..^Close.Length]);
+    }
 
     /// <summary>
     /// Reports a scenario author's mistake at the line of the tag running now, through the game

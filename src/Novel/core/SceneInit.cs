@@ -47,7 +47,11 @@ public class SceneInit : Component
         gameView = NovelSingleton.GameView;
         gameManager.setScene(this);
         clickWaitMark = new ClickWaitMark();
-        if (!gameManager.loadConfig()) return;
+        if (!gameManager.loadConfig())
+        {
+            gameManager.failStart();
+            return;
+        }
         SetUpMessageText();
         gameManager.saveManager.loadGlobal();
 
@@ -73,7 +77,13 @@ public class SceneInit : Component
     {
         ResetMessageSpeed();
         StatusManager.variable.replaceAll("global", gameManager.globalSetting.globalVar);
-        if (!gameManager.loadScenario(gameManager.getConfig("first_scenario"))) return;
+        var first = gameManager.getConfig("first_scenario");
+        if (first == Variable.Null) gameManager.configError("first_scenario", "");
+        if (first == Variable.Null || !gameManager.loadScenario(first))
+        {
+            gameManager.failStart();
+            return;
+        }
         gameManager.nextOrder();
     }
 
@@ -90,7 +100,7 @@ public class SceneInit : Component
     {
         var value = gameManager.getConfig("messageFontColor");
         if (ColorX.IsHex(value)) return ColorX.HexToRGB(value);
-        gameManager.showError("設定「messageFontColor」の「" + value + "」は6桁の16進数の色ではありません");
+        gameManager.configError("messageFontColor", "は6桁の16進数の色ではありません");
         return null;
     }
 
@@ -99,7 +109,7 @@ public class SceneInit : Component
     {
         var value = gameManager.getConfig("messageFontSize");
         if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var size)) return size;
-        gameManager.showError("設定「messageFontSize」の「" + value + "」は整数ではありません");
+        gameManager.configError("messageFontSize", "は整数ではありません");
         return null;
     }
 
@@ -112,7 +122,7 @@ public class SceneInit : Component
         }
         var value = gameManager.getConfig("messageSpeed");
         if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var speed)) messageSpeed = speed;
-        else gameManager.showError("設定「messageSpeed」の「" + value + "」は数値ではありません");
+        else gameManager.configError("messageSpeed", "は数値ではありません");
     }
 
     public override void Update()

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Novel.Platform;
-
 namespace Novel;
 
 /// <summary>
@@ -11,34 +8,12 @@ namespace Novel;
 public static class StartFailureScreen
 {
     public const string ObjectName = "StartFailure";
-    public const string Notice = "The game cannot start until these errors are fixed:";
-    const int SortingOrder = 1000, FontSize = 22, Margin = 48;
+    static readonly ErrorListPanel.Layout Whole = new(SortingOrder: 1000, FontSize: 22, Size: null, Top: 0, TakesPointer: true);
+
+    /// <summary>The line under the fatal line, in the system's language.</summary>
+    public static string Notice => ErrorTexts.Current.CannotStart;
 
     /// <summary>Shows the errors, replacing the list shown before.</summary>
-    public static void Show(IReadOnlyList<ScenarioError> errors)
-    {
-        SceneObject.Find(ObjectName)?.Destroy();
-        var root = new SceneObject(ObjectName);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        var size = canvas.ReferenceResolution;
-
-        var panel = Child(root, "panel", size);
-        panel.AddComponent<UiImage>().Color = new Rgba(0.05f, 0.05f, 0.08f, 0.92f);
-
-        var text = Child(panel, "errors", size - new Vector2(2 * Margin, 2 * Margin)).AddComponent<UiText>();
-        text.FontSize = FontSize;
-        text.Color = Rgba.White;
-        text.Anchor = TextAnchor.UpperLeft;
-        text.LineSpacing = 1.3f;
-        text.Text = Report.FatalLine + "\n" + Notice + "\n\n" + string.Join("\n", errors);
-    }
-
-    static SceneObject Child(SceneObject parent, string name, Vector2 size)
-    {
-        var child = new SceneObject(name);
-        child.SetParent(parent, worldPositionStays: false);
-        child.AddComponent<UiRect>().Size = size;
-        return child;
-    }
+    public static void Show(IReadOnlyList<ScenarioError> errors) =>
+        ErrorListPanel.Show(ObjectName, Whole, Report.FatalLine + "\n" + Notice + "\n\n" + string.Join("\n", errors));
 }

@@ -50,7 +50,7 @@ public class LogManager
         var gameManager = NovelSingleton.GameManager;
         var value = gameManager.getConfig("backlogNum");
         if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var limit) && limit >= 0) return limit;
-        gameManager.showError("設定「backlogNum」の「" + value + "」は0以上の整数ではありません");
+        gameManager.configError("backlogNum", "は0以上の整数ではありません");
         return int.MaxValue - TrimCount;
     }
 }

@@ -75,8 +75,9 @@ public class SaveManager
         if (!File.Exists(path)) return null;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            return bytes.Length == 0 ? null : SaveRecordReader.ReadSlot(bytes);
+            var bytes = SafeFile.ReadBytes(path, FileKind.Slot);
+            // Read as text, a file holding only a byte-order mark is empty too.
+            return bytes is [] or [0xEF, 0xBB, 0xBF] ? null : SaveRecordReader.ReadSlot(bytes);
         }
         catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
         {
@@ -131,7 +132,7 @@ public class SaveManager
         if (!File.Exists(path)) return null;
         try
         {
-            return SaveRecordReader.ReadSettings(File.ReadAllBytes(path));
+            return SaveRecordReader.ReadSettings(SafeFile.ReadBytes(path, FileKind.Slot));
         }
         catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
         {

@@ -54,10 +54,21 @@ sealed class SlotRestore(GameManager game)
         var view = NovelSingleton.GameView;
         if (StatusManager.visibleMessageFrame) view.showMessageWithoutNextOrder(0);
         else view.hideMessageWithoutNextOrder(0);
-        if (StatusManager.currentPlayBgm != "")
-            game.startTag("[playbgm wait=false next=false storage='" + StatusManager.currentPlayBgm + "']");
+        if (StatusManager.currentPlayBgm != "") RestartMusic(StatusManager.currentPlayBgm);
         if (game.scene != null) game.scene.MessageSpeed = LoadedTypingSpeed;
         game.nextOrder();
+    }
+
+    // The slot's text becomes a tag: a quote or bracket in it (a damaged or edited file) could add
+    // parameters or tags of its own, so such a name is reported and the music stays silent.
+    void RestartMusic(string storage)
+    {
+        if (storage.IndexOfAny(['\'', '"', '[', ']']) >= 0)
+        {
+            Report.AuthorError("セーブデータの音楽「" + storage + "」は名前に使えない文字を含むため、再生しません");
+            return;
+        }
+        game.startTag("[playbgm wait=false next=false storage='" + storage + "']");
     }
 
     // Why the story cannot resume at the tag of that index in the file (parsed here), or null when it can.

@@ -34,6 +34,8 @@ static class SlotThumbnail
     {
         var from = PathOf(snapshotFile);
         var to = PathOf(slotFile);
+        // The snapshot saved onto its own slot keeps its picture.
+        if (from == to) return;
         try
         {
             if (File.Exists(from)) File.Copy(from, to, overwrite: true);

@@ -22,6 +22,9 @@ public class ScenarioManager
         return dicScenario.TryGetValue(file_name, out var scenario) ? scenario : null;
     }
 
+    /// <summary>The names of the files loaded so far.</summary>
+    internal List<string> LoadedNames => dicScenario?.Keys.ToList() ?? [];
+
     /// <summary>Registers a parsed file and indexes its labels by their names as written.</summary>
     public void addScenario(string scenario_name, List<AbstractComponent> list)
     {
@@ -107,6 +110,25 @@ public class ScenarioManager
         qStack.Clear();
         ifStack.Clear();
         ifNum = 0;
+    }
+
+    /// <summary>
+    /// Drops the call frames above the first <paramref name="calls"/>, restoring the "mp" scope of
+    /// the lowest one dropped, and the if blocks above the first <paramref name="ifs"/>.
+    /// </summary>
+    public void releaseStacksAbove(int calls, int ifs)
+    {
+        if (qStack.Count > calls)
+        {
+            StatusManager.variable.replaceAll("mp", qStack[calls].dicVar);
+            qStack.RemoveRange(calls, qStack.Count - calls);
+        }
+        if (ifStack.Count > ifs)
+        {
+            int left = ifStack.Count - ifs;
+            ifStack.RemoveRange(ifs, left);
+            ifNum = Math.Max(ifs, ifNum - left);
+        }
     }
 
     public void addMacro(string macro_name, string file_name, int index) =>

@@ -72,7 +72,13 @@ public class ImageObject : AbstractObject
             gameManager.showError("ファイル「" + path + "」が存在しません");
             return targetSprite;
         }
-        var texture = Texture2D.FromBytes(File.ReadAllBytes(file), path);
+        Texture2D? texture;
+        try { texture = Texture2D.FromBytes(SafeFile.ReadBytes(file, FileKind.Picture), path); }
+        catch (UnreadableFileException e)
+        {
+            gameManager.showError(e.Message);
+            return targetSprite;
+        }
         if (texture == null) return targetSprite;
         var cut = new PixelRect(0, 0, Math.Min(Screen.Width, texture.Width), Math.Min(Screen.Height, texture.Height));
         return new Sprite(texture, cut, new Vector2(1, 1));

@@ -69,6 +69,15 @@ public class SdObject : AbstractObject
         if (rootObject == null) return;
         rootObject.Position = rootObject.Position with { X = x };
         if (rootObject.GetComponent<BoxCollider2D>() is { } collider) collider.Enabled = shown;
+        EndWait();
+    }
+
+    // A model has no fade: a tag that waits for one (show, hide, image_mod) is called back in the next frame, not never.
+    void EndWait()
+    {
+        if (completeDeletgate is not { } waiting) return;
+        completeDeletgate = null;
+        Tween.Value(SceneObject, 0, 1, 0, null, (Action<float>?)null, () => waiting());
     }
 
     public override bool isVisible() =>

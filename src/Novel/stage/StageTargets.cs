@@ -22,9 +22,21 @@ static class StageTargets
     /// <summary>The tag's value of key when given, else the first recorded one the image has, as a number.</summary>
     public static float Given(ParamMap param, Image image, string key, params string[] recordedKeys)
     {
-        if (param.TryGetValue(key, out var given) && given != "") return StageNumber.Parse(given);
+        if (param.TryGetValue(key, out var given) && given != "")
+        {
+            if (ParamKind.Number.Reads(given)) return StageNumber.Parse(given);
+            Report.AuthorError(ParamKind.Number.Unreadable(key, given));
+        }
         var recorded = recordedKeys.Select(image.getParam).FirstOrDefault(v => v != "");
         return StageNumber.Parse(recorded ?? image.getParam(recordedKeys[0]));
+    }
+
+    /// <summary>The stage values a tag may give (placement, size, opacity, order, label) that cannot be read give way to its defaults, after a report.</summary>
+    public static void UseDefaultsForUnreadable(AbstractComponent tag)
+    {
+        tag.UseDefaultsForUnreadable(ParamKind.Number, "x", "y", "z", "scale", "scale_x", "scale_y", "scale_z", "a", "width", "height");
+        tag.UseDefaultsForUnreadable(ParamKind.WholeNumber, "sort", "fontsize", "cut");
+        tag.UseDefaultsForUnreadable(ParamKind.Color, "color", "jcolor");
     }
 
     /// <summary>Builds and registers an image from the parameters; a failure is reported and creates nothing.</summary>

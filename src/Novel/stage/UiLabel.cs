@@ -25,6 +25,11 @@ static class UiLabel
         return val;
     }
 
-    /// <summary>The colour from a colour text, invisible until a fade shows it.</summary>
-    public static Rgba HiddenColor(string color) => ColorX.HexToRGB(color).WithAlpha(0);
+    /// <summary>The colour from a colour text, invisible until a fade shows it; white after a report when it is not a colour.</summary>
+    public static Rgba HiddenColor(string color)
+    {
+        if (ColorX.IsHex(color)) return ColorX.HexToRGB(color).WithAlpha(0);
+        Report.AuthorError(ParamKind.Color.Unreadable("color", color));
+        return Rgba.White.WithAlpha(0);
+    }
 }

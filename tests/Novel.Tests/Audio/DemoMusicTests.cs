@@ -13,20 +13,10 @@ public class DemoMusicTests : EngineTest
     [Fact]
     public void The_opening_piece_plays_from_the_start()
     {
-        using var game = new PlayerGame(DemoGame(), []);
+        using var game = new PlayerGame(TestGameFolder.Demo, []);
         game.Idle();
 
         Assert.Equal((true, 1f), Music("opening"));
         Assert.Equal("opening", StatusManager.currentPlayBgm);
-    }
-
-    internal static string DemoGame()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "games", "demo");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException("games/demo not found above " + AppContext.BaseDirectory);
     }
 }

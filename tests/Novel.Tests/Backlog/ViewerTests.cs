@@ -87,6 +87,40 @@ public class ViewerTests : EngineTest
     }
 
     [Fact]
+    public void A_showlog_reached_as_the_log_closes_leaves_the_new_log_shown()
+    {
+        using var game = BacklogGame.Play("[showmessage time=0]\nfirst[p]\n[showlog]\n[showlog]\nafter[s]");
+        game.Idle();
+        game.Tap();
+        game.Press("LogClose");
+
+        Assert.True(BacklogGame.Log.IsOpen);
+        Assert.True(PlayerGame.Find("CanvasLog").GetComponent<Canvas>()!.Enabled);
+        game.Press("LogClose");
+        Assert.Equal("after", PlayerGame.Message);
+    }
+
+    [Theory]
+    [InlineData("[autostart time=0.5]")]
+    [InlineData("[skipstart]")]
+    public void The_skip_or_auto_beat_does_not_run_the_story_behind_an_open_log(string mode)
+    {
+        using var game = BacklogGame.Play("[showmessage time=0]\nfirst[p]\n" + mode + "\n[showlog]\nafter[p]\nlast[s]");
+        game.Idle();
+        game.TapAt(PlayerGame.Nothing);
+        game.FramesUntil(() => BacklogGame.Log.IsOpen);
+        var index = Index;
+
+        game.Seconds(2);
+        Assert.Equal(index, Index);
+
+        // The mode goes on after the log: the story follows its beats again.
+        game.TapAt(game.Engine.ScreenPointOf("LogClose")!.Value);
+        game.FramesUntil(() => PlayerGame.Message == "last");
+        Assert.False(BacklogGame.Log.IsOpen);
+    }
+
+    [Fact]
     public void A_second_showlog_lists_each_entry_once()
     {
         using var game = BacklogGame.Play("[showmessage time=0]\nfirst[p]\n[showlog]\n[cm]\nsecond[p]\n[showlog]\n[s]");

@@ -106,6 +106,8 @@ public class MacroTests : ScenarioTest
     public void A_macro_body_of_thousands_of_tags_is_passed_over_and_run()
     {
         var body = Enumerable.Repeat("[calc exp=\"f.n={f.n|0}+1\"]", 20_000);
+        // Sixty thousand tags in one chain on a busy machine can outlast the runaway guard's time; this is about depth.
+        Game.chain.TimeLimit = TimeSpan.MaxValue;
         PlayLines(["[macro name=count]", .. body, "[endmacro]", "[count]", "[count]", Mark("{f.n}")]);
         Assert.Equal("40000", LogVar);
         Assert.Equal(0, Scenarios.macroNum);

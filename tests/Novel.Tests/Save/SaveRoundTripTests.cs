@@ -72,6 +72,36 @@ public class SaveRoundTripTests : SaveTest
     }
 
     [Fact]
+    public void A_loaded_game_saved_again_writes_the_same_file()
+    {
+        var game = Start(("main", KnownSlot.Scenario));
+        game.Tap();
+        var saved = WithoutDate(SlotText("savesnap"));
+        StatusManager.nextLoad = "savesnap";
+        SceneManager.LoadScene("Player");
+        game.Idle();
+        LargeStack.Run(() => Game.saveManager.save("again", false));
+
+        // Only the slot's name differs, and the s tag the load resumed at has stopped tap advancing.
+        var expected = saved.Replace("\"name\":\"savesnap\"", "\"name\":\"again\"").Replace("\"enableNextOrder\":true", "\"enableNextOrder\":false");
+        Assert.Equal(expected, WithoutDate(SlotText("again")));
+        Assert.Empty(ErrorLines);
+    }
+
+    [Fact]
+    public void Globals_cleared_from_the_store_come_back_from_the_settings_file_at_the_next_scene_start()
+    {
+        var game = Start(("main", Script(
+            "[flag exp=\"global.x=1\"]", "[clearvar name=global]", Mark("{global.x|none};"), "here[l]", "[jump target=*next scene=new next=false]",
+            "*next", Mark("{global.x|none};"), "[s]")));
+        Assert.Equal("{\"globalVar\":{\"x\":\"1\"}}", File.ReadAllText(SettingsFile));
+        game.Tap();
+        game.Idle();
+
+        Assert.Equal("none;1;", LogVar);
+    }
+
+    [Fact]
     public void The_settings_files_globals_win_over_the_ones_stored_in_the_slot()
     {
         var game = Start(("main", Script(
@@ -140,5 +170,19 @@ public class SaveRoundTripTests : SaveTest
         var playing = NovelSingleton.GameManager.audioManager.dicBgm.Values.Where(bgm => bgm.audioSource.IsPlaying).Select(bgm => bgm.file);
         Assert.Equal(restarted == "" ? [] : [GameSetting.PATH_AUDIO_BGM + restarted], playing);
         Assert.Empty(ErrorLines);
+    }
+
+    [Fact]
+    public void A_music_name_in_a_slot_that_would_add_parameters_is_refused_and_the_story_resumes_once()
+    {
+        var game = Start(("main", Script("[savesnap]", "here[l]", "there[l]", "[load name=savesnap]", "[s]")));
+        var slot = Path.Combine(NovelSingleton.SaveManager.storagePath, "savesnap.sav");
+        File.WriteAllText(slot, File.ReadAllText(slot).Replace("\"currentPlayBgm\":\"\"", "\"currentPlayBgm\":\"theme' next=true x='\""));
+        game.Tap();
+        game.Tap();
+
+        Assert.Equal("here", PlayerGame.Message);
+        Assert.Empty(NovelSingleton.GameManager.audioManager.dicBgm);
+        Assert.Contains(ErrorLines, l => l.Contains("theme' next=true x='"));
     }
 }

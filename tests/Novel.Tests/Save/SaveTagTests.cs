@@ -62,6 +62,20 @@ public class SaveTagTests : SaveTest
         Assert.Empty(ErrorLines);
     }
 
+    [Fact]
+    public void Saving_the_snapshot_onto_its_own_slot_keeps_it_and_its_picture_without_an_error()
+    {
+        var game = Start(("main", Script("[savesnap]", "here[l]", "[save name=savesnap]", Mark("on"), "[s]")));
+        var before = SlotText("savesnap");
+        File.WriteAllText(Path.ChangeExtension(SlotFile("savesnap"), ".png"), "a picture");
+        game.Tap();
+
+        Assert.Equal("on", LogVar);
+        Assert.Equal(before, SlotText("savesnap"));
+        Assert.Equal("a picture", File.ReadAllText(Path.ChangeExtension(SlotFile("savesnap"), ".png")));
+        Assert.Empty(ErrorLines);
+    }
+
     [Theory]
     [InlineData("[load name=never]", "never")]
     [InlineData("[awakegame]", "gametmp")]

@@ -73,6 +73,17 @@ public class SlotFileTests : SaveTest
     }
 
     [Fact]
+    public void A_slot_file_holding_only_a_byte_order_mark_is_empty_text_and_shows_as_empty_unreported()
+    {
+        var game = Start(("main", Script("here[l]", "[get_autosave var=a]", Mark("{a.title}|{a.date}|"), "[s]")));
+        File.WriteAllBytes(SlotFile("autosave"), [0xEF, 0xBB, 0xBF]);
+        game.Tap();
+
+        Assert.Equal("データがありません||", LogVar);
+        Assert.Empty(ErrorLines);
+    }
+
+    [Fact]
     public void A_settings_file_that_cannot_be_read_is_kept_aside_and_the_game_starts_from_empty_settings()
     {
         var game = Start(("main", Script("here[l]", "[s]")));

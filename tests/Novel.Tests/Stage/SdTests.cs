@@ -55,6 +55,23 @@ public class SdTests : StageTest
     }
 
     [Theory]
+    [InlineData("show name=m")]
+    [InlineData("hide name=m")]
+    [InlineData("image_show name=m")]
+    [InlineData("bg_hide name=m")]
+    [InlineData("image_mod name=m face=default")]
+    public void A_tag_that_waits_for_a_fade_of_a_model_goes_on_in_the_next_frame(string tag)
+    {
+        Play("[sd_new name=m storage=mascot]\n[" + tag + "]\n" + Stop + "\n" + Stop);
+        Assert.Equal(1, Index);
+        Frames(2);
+        Assert.Equal(2, Index);
+        Assert.True(StatusManager.enableNextOrder);
+        Seconds(2);
+        Assert.Equal(2, Index);
+    }
+
+    [Theory]
     [InlineData("false")]
     [InlineData("no")]
     [InlineData("TRUE")]

@@ -25,6 +25,7 @@ public class AnimComponent : AbstractComponent
             StageTargets.GoOn(gameManager);
             return;
         }
+        UseDefaultsForUnreadable(ParamKind.Number, "time", "x", "y", "z", "scale");
         float time = StageNumber.Parse(param["time"]);
         bool waits = Waits;
         for (int i = 0; i < images.Count; i++)

@@ -17,6 +17,7 @@ public class Button_newComponent : AbstractComponent
 
     public override void start()
     {
+        StageTargets.UseDefaultsForUnreadable(this);
         param["className"] = "Button";
         param["val"] = param["val"].Replace("\\s", " ");
         Image_newComponent.SpreadScale(param);

@@ -8,6 +8,7 @@ public class Chara_newComponent : Image_newComponent
 {
     public override void start()
     {
+        StageTargets.UseDefaultsForUnreadable(this);
         param["className"] = "Chara";
         param["layer"] = "character";
         param["imagePath"] = GameSetting.PATH_CHARA_IMAGE;

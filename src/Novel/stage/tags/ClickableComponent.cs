@@ -17,6 +17,7 @@ public class ClickableComponent : AbstractComponent
 
     public override void start()
     {
+        StageTargets.UseDefaultsForUnreadable(this);
         DevLog.Log("start----------");
         param["storage"] = "black";
         param["className"] = "Clickable";

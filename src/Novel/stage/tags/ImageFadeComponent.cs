@@ -22,6 +22,7 @@ public abstract class ImageFadeComponent : AbstractComponent
             StageTargets.GoOn(gameManager);
             return;
         }
+        UseDefaultsForUnreadable(ParamKind.Number, "time");
         float time = StageNumber.Parse(param["time"]);
         bool waits = StageTargets.Waits(param);
         for (int i = 0; i < images.Count; i++)

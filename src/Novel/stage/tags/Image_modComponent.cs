@@ -17,6 +17,8 @@ public class Image_modComponent : AbstractComponent
 
     public override void start()
     {
+        UseDefaultsForUnreadable(ParamKind.Number, "time");
+        StageTargets.UseDefaultsForUnreadable(this);
         StatusManager.enableNextOrder = false;
         if (NovelSingleton.ImageManager.getImage(param["name"]) is not { } image)
         {

@@ -16,6 +16,7 @@ public class Image_newComponent : AbstractComponent
 
     public override void start()
     {
+        StageTargets.UseDefaultsForUnreadable(this);
         SpreadScale(param);
         StageTargets.Create(gameManager, param);
         gameManager.nextOrder();

@@ -15,6 +15,7 @@ public class Image_posComponent : AbstractComponent
 
     public override void start()
     {
+        UseDefaultsForUnreadable(ParamKind.Number, "x", "y", "z", "scale", "scale_x", "scale_y", "scale_z");
         if (NovelSingleton.ImageManager.getImage(param["name"]) is { } image)
         {
             image.setPosition(StageTargets.Given(param, image, "x", "x"), StageTargets.Given(param, image, "y", "y"),

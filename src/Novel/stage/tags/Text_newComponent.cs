@@ -16,6 +16,7 @@ public class Text_newComponent : AbstractComponent
 
     public override void start()
     {
+        StageTargets.UseDefaultsForUnreadable(this);
         param["storage"] = param["val"];
         param["className"] = "Text";
         param["scale_x"] = param["scale"];

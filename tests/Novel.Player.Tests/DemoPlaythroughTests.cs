@@ -27,4 +27,23 @@ public class DemoPlaythroughTests
         Assert.Contains(shown, transcript);
         Assert.Contains(variable, transcript);
     }
+
+    // The same playthrough on a Japanese system: the language tag picks jp/ for the story and the words.
+    [Fact]
+    public void On_a_Japanese_system_the_first_ending_plays_in_Japanese()
+    {
+        var folder = Fixtures.Scratch();
+        var dump = Path.Combine(folder, "end.json");
+        var run = NovelProcess.Run([Fixtures.Demo, "--headless", "--input", Path.Combine(Fixtures.Demo, "tests", "ending_kept.input"),
+            "--dump", dump, "--storage", Path.Combine(folder, "storage"), "--strict"], withDisplay: false,
+            environment: new Dictionary<string, string?> { ["LC_ALL"] = "ja_JP.UTF-8" });
+        Assert.True(run.ExitCode == 0, $"novel ended with {run.ExitCode}: {run.Errors}");
+
+        var state = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(dump))!;
+        Assert.Equal("jp/ending", (string)state["currentScenario"]!);
+        Assert.Equal("四時四十分", (string)state["variables"]!["tf"]!["w_title"]!);
+        var backlog = state["backlog"]!.AsArray().Select(e => (string)e!).ToList();
+        Assert.Contains(backlog, e => e.EndsWith("結末：守られた約束"));
+        Assert.Contains(backlog, e => e.StartsWith("<color=#8EC8FF>葵</color>"));
+    }
 }

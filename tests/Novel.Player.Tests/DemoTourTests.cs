@@ -23,8 +23,8 @@ public class DemoTourTests
         + "press LogButton\nidle 20\n" + Shot(folder, "backlog") + "tap 1210 38\nidle 20\n"
         + Tap(9)
         + "press room_window\nidle 20\ntap\nidle 20\npress room_clock\nidle 20\ntap\nidle 20\npress room_shelf\nidle 20\ntap\nidle 20\n"
-        + "press room_letter\nidle 20\ntap\nidle 20\n" + Tap(2) + Tap(4) + Shot(folder, "choice")
-        + "press choice_keep\nidle 20\n" + Tap(8) + Shot(folder, "ending") + "quit\n";
+        + "press room_letter\nidle 20\ntap\nidle 20\n" + Tap(5) + Tap(6) + Shot(folder, "choice")
+        + "press choice_keep\nidle 20\n" + Tap(10) + Shot(folder, "ending") + "quit\n";
 
     static int Count(PixelData shot, int left, int top, int right, int bottom, Func<(byte R, byte G, byte B), bool> match) =>
         Enumerable.Range(top, bottom - top).Sum(y => Enumerable.Range(left, right - left).Count(x => match(Fixtures.Pixel(shot, x, y))));

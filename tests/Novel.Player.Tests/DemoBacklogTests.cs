@@ -1,6 +1,6 @@
 namespace Novel.Player.Tests;
 
-/// <summary>The demo's backlog in a real window under Xvfb: opened by the wheel over the message window, scrolled by it, checked by pixels.</summary>
+/// <summary>The demo's backlog in a real window under Xvfb: opened by the L key, scrolled by the wheel, checked by pixels.</summary>
 public class DemoBacklogTests
 {
     static string Demo => Path.Combine(Fixtures.RepositoryRoot, "games", "demo");
@@ -39,11 +39,11 @@ public class DemoBacklogTests
         .ToArray();
 
     [WindowFact]
-    public void The_wheel_opens_the_log_with_the_names_in_colour_and_scrolls_it()
+    public void The_L_key_opens_the_log_with_the_names_in_colour_and_the_wheel_scrolls_it()
     {
         var folder = Fixtures.Scratch();
         var script = "idle 20\n" + string.Concat(Enumerable.Repeat("tap\nidle 20\n", 7))
-            + "wheel 1 640 600\nidle 1\nscreenshot open.png\nwheel 2 640 400\nidle 1\nscreenshot scrolled.png\n"
+            + "key L\nidle 1\nscreenshot open.png\nwheel 2 640 400\nidle 1\nscreenshot scrolled.png\n"
             + "press LogClose\nidle 1\nscreenshot closed.png\ndump state.json\nquit\n";
         var input = Fixtures.Write(folder, "in.txt", script);
         var run = NovelProcess.Run([TalkGame(folder), "--input", input, "--storage", Path.Combine(folder, "storage"),

@@ -136,6 +136,24 @@ public sealed class PlayerGame : IDisposable
         Frames();
     }
 
+    /// <summary>The mouse wheel turned by notches (positive up) in one frame over no object, then frames until the story waits again.</summary>
+    public void Wheel(float notches)
+    {
+        FrameWith(input =>
+        {
+            input.PointerPosition = Nothing;
+            input.WheelDelta = notches;
+        });
+        Idle();
+    }
+
+    /// <summary>A key pressed in one frame, then frames until the story waits again.</summary>
+    public void KeyAndIdle(string name)
+    {
+        Key(name);
+        Idle();
+    }
+
     /// <summary>Text typed in one frame.</summary>
     public void Type(string text) => FrameWith(input => input.TypedText += text);
 

@@ -29,6 +29,7 @@ public sealed class Engine
         ScreenFit.Aspect = game.DesignAspect;
         Graphics.Textures = backend.Textures;
         Graphics.Fonts = backend.Fonts;
+        Graphics.DrawsFrames = !backend.IsHeadless;
         State.ThumbnailWriter = backend.SaveThumbnail;
         AudioSystem.Output = backend.Audio;
         Device.SupportMail = game.SupportMail;

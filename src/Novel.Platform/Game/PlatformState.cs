@@ -40,6 +40,7 @@ public sealed class PlatformState
 
     public ITextureStore Textures { get; internal set; } = new Graphics.CountingTextureStore();
     public IFontMetrics Fonts { get; internal set; } = new FixedAdvanceFonts();
+    public bool DrawsFrames { get; internal set; }
     public IAudioOutput Audio { get; internal set; } = new ClockedAudioOutput();
 
     public Func<string, bool>? UrlOpener { get; internal set; }

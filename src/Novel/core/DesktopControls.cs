@@ -4,7 +4,7 @@ using Novel.Platform;
 /// <summary>
 /// The keyboard and mouse buttons of a desktop player, on the paths a tap takes: Enter and Space
 /// advance like a tap at no object, holding Ctrl skips while it is held, A switches auto mode on
-/// and off, H or a middle click hides the message window until the next tap, and Escape or a right
+/// and off, L opens the backlog, H or a middle click hides the message window until the next tap, and Escape or a right
 /// click opens the game menu (the configuration's "gameMenu" scenario, at its *enter, as a click
 /// event would) while the story waits for a tap, and leaves it (its *back) while it is open. It
 /// also keeps the window's full screen and the setting "global.fullscreen" alike. Keys typed into
@@ -33,7 +33,7 @@ public class DesktopControls : Component
         if (Input.GetKeyDown("Enter") || Input.GetKeyDown("Space")) scene.tapAtNoObject();
 
         var held = Input.GetKey("LeftControl") || Input.GetKey("RightControl");
-        if (held && !skipHeld) scene.startSkip();
+        if (held && !skipHeld) scene.startHeldSkip();
         else if (!held && skipHeld && StatusManager.FlagSkiiping) scene.stopSkip();
         skipHeld = held;
 
@@ -42,6 +42,7 @@ public class DesktopControls : Component
             if (StatusManager.FlagAuto) scene.stopAuto();
             else scene.startAuto(PlayerSettings.AutoSeconds ?? autoSeconds);
         }
+        if (Input.GetKeyDown("L") && StatusManager.visibleMessageFrame && !StatusManager.isMessageShowing) CanvasLog.OfScene()?.openForPlayer();
 
         if (Input.GetKeyDown("H") || Input.GetKeyDown(KeyNames.MouseMiddle)) ToggleWindow(scene);
         if (Input.GetKeyDown("Escape") || Input.GetKeyDown(KeyNames.MouseRight)) GameMenu();

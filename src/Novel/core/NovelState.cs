@@ -21,6 +21,12 @@ public sealed class NovelState
     /// <summary>Where a write to the scope "global" is also sent (name, value), so that it outlives the process.</summary>
     public Action<string, string>? GlobalWriteThrough { get; set; }
 
+    /// <summary>The pages the player can roll back to, kept through reloads of the player scene.</summary>
+    public RollbackHistory Rollback { get; internal set; } = new();
+
+    /// <summary>The story lines the player has seen, loaded on first use.</summary>
+    public ReadLines? Read { get; internal set; }
+
     /// <summary>The recorder of the lines that ran, for a run that asks for coverage; else null.</summary>
     public LineCoverage? Coverage { get; set; }
 }

@@ -15,6 +15,12 @@ public class SceneInit : Component
     public const float SkipPeriod = 0.1f;
     public const int SkipCharacters = 5;
 
+    /// <summary>Pages fast-forward passes in one frame when frames are not drawn (headless); a bound, so that a frame still ends.</summary>
+    public const int UndrawnPagesPerFrame = 1000;
+
+    /// <summary>Player settings (scope "global"): skip unread text ("true"), and the held key's skip ("fast", the default, or "letters").</summary>
+    public const string SkipUnreadSetting = "skip_unread", SkipModeSetting = "skip_mode";
+
     GameManager gameManager = null!;
     GameView gameView = null!;
     ClickWaitMark? clickWaitMark;
@@ -23,6 +29,9 @@ public class SceneInit : Component
     public float messageSpeed = 0.02f;
 
     string currentMessage = "";
+
+    // Skip by the held key, and whether it is fast-forward.
+    bool heldSkip, fastSkip;
 
     /// <summary>The message a save records as its title: the one being typed, or the text just cleared.</summary>
     public string messageForSaveTitle = "";
@@ -55,7 +64,8 @@ public class SceneInit : Component
         SetUpMessageText();
         gameManager.saveManager.loadGlobal();
 
-        if (StatusManager.nextLoad != "")
+        if (RollbackHistory.Current.takePending() is { } page) new SlotRestore(gameManager).resumeAtPage(page);
+        else if (StatusManager.nextLoad != "")
         {
             var save = StatusManager.nextLoad;
             StatusManager.nextLoad = "";
@@ -75,6 +85,7 @@ public class SceneInit : Component
     /// <summary>A fresh start: the configured typing speed, the settings' globals, and the first scenario from its top.</summary>
     public void startFirstScenario()
     {
+        RollbackHistory.Current.clear();
         ResetMessageSpeed();
         StatusManager.variable.replaceAll("global", gameManager.globalSetting.globalVar);
         var first = gameManager.getConfig("first_scenario");
@@ -177,8 +188,45 @@ public class SceneInit : Component
     /// <summary>Types the message onto the current page, then runs the next tag.</summary>
     public void coroutineShowMessage(string message)
     {
+        if (fastSkip && StatusManager.FlagSkiiping)
+        {
+            ShowAtOnce(message);
+            return;
+        }
         StatusManager.isMessageShowing = true;
         StartRoutine("showMessage", ShowMessage(message));
+    }
+
+    // Fast-forward: the whole message at once, and on to the next tag.
+    void ShowAtOnce(string message)
+    {
+        messageForSaveTitle = message;
+        currentMessage += message;
+        gameView.messageArea.Text = currentMessage;
+        ResetMessageSpeed();
+        gameManager.nextOrder();
+    }
+
+    /// <summary>A story line about to be typed: the player has now read it. Fast-forward by the held key stops at a line not read before, unless the player lets it skip unread text.</summary>
+    public void readLine(int line)
+    {
+        if (!ReadLines.Current.markRead(StatusManager.currentScenario, line)) return;
+        if (heldSkip && StatusManager.FlagSkiiping && PlayerSetting(SkipUnreadSetting) != "true") stopSkip();
+    }
+
+    /// <summary>The story waits for a tap after the page's text: a page to roll back to, and the lines read so far are written down.</summary>
+    public void waitAtPage()
+    {
+        RollbackHistory.Current.record(gameManager, this);
+        if (!StatusManager.FlagSkiiping) ReadLines.Current.flush();
+    }
+
+    /// <summary>The page of a rollback point, back on screen: the text typed onto it, the title a save takes there, the typing speed.</summary>
+    internal void resumePage(string typed, string saveTitle, float speed)
+    {
+        currentMessage = typed;
+        messageForSaveTitle = saveTitle;
+        messageSpeed = speed;
     }
 
     IEnumerator ShowMessage(string message)
@@ -234,8 +282,47 @@ public class SceneInit : Component
     public void stopSkip()
     {
         StatusManager.FlagSkiiping = false;
+        heldSkip = fastSkip = false;
+        ResetMessageSpeed();
+        ReadLines.Current.flush();
+    }
+
+    /// <summary>
+    /// Skip while the player holds the key: with the player setting "skip_mode" = "letters" the
+    /// skip of skipstart; otherwise fast-forward, each page shown whole for one frame.
+    /// </summary>
+    public void startHeldSkip()
+    {
+        heldSkip = true;
+        if (PlayerSetting(SkipModeSetting) == "letters")
+        {
+            startSkip();
+            return;
+        }
+        fastSkip = true;
+        StatusManager.FlagSkiiping = true;
+        StartRoutine("FastForward", FastForward());
+    }
+
+    // A beat a frame while fast-forward lasts: in a window the page drawn in the last frame gives
+    // way to the next; headless, where no frame is drawn, the pages that wait for a tap pass at once.
+    IEnumerator FastForward()
+    {
+        while (fastSkip && StatusManager.FlagSkiiping)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            int pages = Graphics.DrawsFrames ? 1 : UndrawnPagesPerFrame;
+            for (int i = 0; i < pages && fastSkip && StatusManager.FlagSkiiping; i++)
+            {
+                gameManager.clickNextOrder();
+                if (!gameManager.WaitsForTapAfterText) break;
+            }
+        }
+        fastSkip = heldSkip = false;
         ResetMessageSpeed();
     }
+
+    static string PlayerSetting(string name) => StatusManager.variable.get("global." + name);
 
     public void startAuto(float time)
     {

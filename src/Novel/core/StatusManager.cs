@@ -71,8 +71,13 @@ public class StatusManager
     /// <summary>The variable store (f, sf, tf, mp, global, evt…). Replaced by restoreStartValues; read and written by the variable, flow and event tags, ExpObject, SaveManager (a load replaces its scopes), EventManager, SceneInit and StateSnapshot.</summary>
     public static Variable variable { get => Status.variable; set => Status.variable = value; }
 
-    /// <summary>Puts every field back to its start value, as at the first use in a process.</summary>
-    internal static void restoreStartValues() => NovelState.Current.Status = new StoryStatus();
+    /// <summary>Puts every field back to its start value, as at the first use in a process, and forgets the pages read and the rollback history.</summary>
+    internal static void restoreStartValues()
+    {
+        NovelState.Current.Status = new StoryStatus();
+        NovelState.Current.Rollback = new RollbackHistory();
+        NovelState.Current.Read = null;
+    }
 
     public static void initScene()
     {

@@ -16,6 +16,7 @@ static class TagFamilies
         AdTags.Register(registry);
         SaveTags.Register(registry);
         BacklogTags.Register(registry);
+        RollbackTags.Register(registry);
         return registry;
     }
 }

@@ -3,5 +3,9 @@ namespace Novel;
 /// <summary>l: waits for the tap.</summary>
 public class LComponent : MessageTag
 {
-    public override void start() => StatusManager.enableNextOrder = true;
+    public override void start()
+    {
+        StatusManager.enableNextOrder = true;
+        scene.waitAtPage();
+    }
 }

@@ -12,5 +12,6 @@ public class PComponent : MessageTag
     {
         StatusManager.enableNextOrder = true;
         scene.clearCurrentMessage();
+        scene.waitAtPage();
     }
 }

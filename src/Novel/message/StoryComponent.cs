@@ -12,6 +12,7 @@ public class StoryComponent : MessageTag
     public override void start()
     {
         StatusManager.enableNextOrder = false;
+        scene.readLine(line_num);
         scene.coroutineShowMessage(param["val"]);
     }
 }

@@ -11,6 +11,8 @@ namespace Novel;
 public class SaveManager
 {
     public const string SettingsFile = "setting.dat";
+    /// <summary>The slot of the player's quick save (F5) and quick load (F9).</summary>
+    public const string QuickSlot = "quick";
     public const string SlotExtension = ".sav";
     public const string EmptySlotTitle = "データがありません";
     public const string DateFormat = "yyyy/MM/dd HH:mm:ss";
@@ -137,12 +139,13 @@ public class SaveManager
         catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
         {
             DevLog.Error("設定ファイル「" + path + "」を読み込めません: " + e.Message + "。「" + SettingsFile + ".bad」に移して空の設定で始めます");
-            SetAside(path);
+            SetAside(path, "設定ファイル");
             return null;
         }
     }
 
-    static void SetAside(string path)
+    /// <summary>Keeps a file that cannot be read as path + ".bad"; a failed move is logged with what the file is.</summary>
+    internal static void SetAside(string path, string what)
     {
         try
         {
@@ -150,7 +153,7 @@ public class SaveManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DevLog.Error("設定ファイル「" + path + "」を移せませんでした: " + e.Message);
+            DevLog.Error(what + "「" + path + "」を移せませんでした: " + e.Message);
         }
     }
 

@@ -26,6 +26,47 @@ sealed class SlotRestore(GameManager game)
             StartOver("セーブデータ「" + data_name + "」の続きの場所がありません: " + problem);
             return;
         }
+        Rebuild(save, file);
+        if (game.scene != null) game.scene.MessageSpeed = LoadedTypingSpeed;
+        if (data_name == SaveManager.QuickSlot && WaitsAtPage(file, save.currentIndex) is { } wait)
+        {
+            // A quick save on a page comes back at its wait, the page whole; p would hand the page to the backlog again.
+            var page = save.currentMessage ?? "";
+            game.CurrentComponentIndex = save.currentIndex;
+            game.scene?.resumePage(wait is LComponent ? page : "", page, LoadedTypingSpeed);
+            return;
+        }
+        game.nextOrder();
+    }
+
+    /// <summary>
+    /// Rebuilds the game at a page's wait from a rollback point and waits there for the tap, the
+    /// page shown whole; nothing of the page runs again. A point whose place no longer exists
+    /// starts the story over, as a slot does.
+    /// </summary>
+    public void resumeAtPage(RollbackPoint point)
+    {
+        var save = point.Record();
+        if (PlaceProblem(point.file, point.index + 1) is { } problem)
+        {
+            StartOver("ロールバック先の場所がありません: " + problem);
+            return;
+        }
+        Rebuild(save, point.file);
+        if (WaitsAtPage(point.file, point.index) == null)
+        {
+            // The file has changed since (a reload): go on from the tag now at that place, as a load does.
+            DevLog.Warning("シナリオ「" + point.file + "」が変わったため、ロールバック先の" + point.index + "番目のタグから続けます");
+            game.nextOrder();
+            return;
+        }
+        game.CurrentComponentIndex = point.index;
+        game.scene?.resumePage(point.typed, point.saveTitle, point.messageSpeed);
+    }
+
+    // Everything a slot holds, put back in place; the story stands before the saved index.
+    void Rebuild(SaveObject save, string file)
+    {
         var components = game.scenarioManager.getScenario(file)!.arrayComponent;
 
         RebuildImages(save);
@@ -55,8 +96,6 @@ sealed class SlotRestore(GameManager game)
         if (StatusManager.visibleMessageFrame) view.showMessageWithoutNextOrder(0);
         else view.hideMessageWithoutNextOrder(0);
         if (StatusManager.currentPlayBgm != "") RestartMusic(StatusManager.currentPlayBgm);
-        if (game.scene != null) game.scene.MessageSpeed = LoadedTypingSpeed;
-        game.nextOrder();
     }
 
     // The slot's text becomes a tag: a quote or bracket in it (a damaged or edited file) could add
@@ -69,6 +108,13 @@ sealed class SlotRestore(GameManager game)
             return;
         }
         game.startTag("[playbgm wait=false next=false storage='" + storage + "']");
+    }
+
+    // The l or p tag at the index, where the story waits for the tap after a page's text.
+    AbstractComponent? WaitsAtPage(string file, int index)
+    {
+        var components = game.scenarioManager.getScenario(file)?.arrayComponent;
+        return components != null && index < components.Count && components[index] is LComponent or PComponent ? components[index] : null;
     }
 
     // Why the story cannot resume at the tag of that index in the file (parsed here), or null when it can.

@@ -160,18 +160,17 @@ public class ViewerTests : EngineTest
     }
 
     [Fact]
-    public void The_wheel_turned_up_over_the_window_opens_the_log_and_closing_it_leaves_the_story_where_it_stood()
+    public void The_L_key_opens_the_log_and_closing_it_leaves_the_story_where_it_stood()
     {
         using var game = BacklogGame.Play("[showmessage time=0]\nfirst[l]\n[autostart time=1]\n[cm]\nsecond[p]\n[cm]\nthird[p]\n[s]");
         game.Idle();
         game.TapAt(PlayerGame.Nothing);
         game.FramesUntil(() => PlayerGame.Message == "second" && !StatusManager.isMessageShowing);
-        game.Engine.RunFrame(f => { f.PointerPosition = (300, 100); f.WheelDelta = 1; });
-        game.Engine.RunFrame(f => { f.PointerPosition = BacklogGame.OnWindow; f.WheelDelta = -1; });
+        game.Engine.RunFrame(f => { f.PointerPosition = BacklogGame.OnWindow; f.WheelDelta = 1; });
         Assert.False(BacklogGame.Log.IsOpen);
 
         var index = Index;
-        game.Engine.RunFrame(f => { f.PointerPosition = BacklogGame.OnWindow; f.WheelDelta = 1; });
+        game.Key("L");
         Assert.True(BacklogGame.Log.IsOpen);
         Assert.False(StatusManager.FlagAuto);
         game.Seconds(3);

@@ -48,7 +48,7 @@ public class SlotFileTests : SaveTest
         Assert.NotNull(Game.saveManager.getSaveData("savesnap"));
         Assert.Equal("on", LogVar);
         Assert.Equal(["ファイル「" + SlotFile("savesnap") + "」を書き込めませんでした: No space left on device"], ErrorLines);
-        Assert.Equal(["savesnap.sav", "setting.dat"], Directory.GetFiles(SavePath).Select(Path.GetFileName).Order());
+        Assert.Equal(["read.dat", "savesnap.sav", "setting.dat"], Directory.GetFiles(SavePath).Select(Path.GetFileName).Order());
     }
 
     [Theory]

@@ -50,6 +50,9 @@ public class DesktopControlsTests : EngineTest
     {
         using var game = new PlayerGame("[l]" + string.Concat(Enumerable.Repeat("page[l]", 50)), FastTyping);
         game.Idle();
+        // The skip of skipstart, through text not read before.
+        StatusManager.variable.set("global." + SceneInit.SkipModeSetting, "letters");
+        StatusManager.variable.set("global." + SceneInit.SkipUnreadSetting, "true");
 
         game.Hold("LeftControl");
         Assert.True(StatusManager.FlagSkiiping);

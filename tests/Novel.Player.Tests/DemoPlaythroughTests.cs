@@ -20,7 +20,7 @@ public class DemoPlaythroughTests
     [Theory]
     [InlineData("ending_kept", "Ending: The Promise Kept", "variable f.diary=kept")]
     [InlineData("ending_read", "Ending: Ink in the Rain", "variable f.diary=read")]
-    [InlineData("save_and_settings", "variable global.text_speed=0.01", "variable global.skip_unread=1")]
+    [InlineData("save_and_settings", "variable global.text_speed=0.01", "variable global.skip_unread=true")]
     public void The_transcripts_reach_what_each_test_is_for(string test, string shown, string variable)
     {
         var transcript = File.ReadAllText(Path.Combine(Fixtures.Demo, "tests", test + ".transcript"));

@@ -6,7 +6,7 @@ namespace Novel;
 /// The player's reading settings, kept in the "global" scope so they last between runs (a
 /// settings screen writes them): "global.text_speed", seconds a letter; "global.auto_speed",
 /// seconds a page in auto mode; "global.fullscreen", "1" or "0". Absent: the game's own values.
-/// "global.skip_unread" ("1": skipping passes text not read before too) belongs to the same screen.
+/// "global.skip_unread" ("true": skipping passes text not read before too) belongs to the same screen.
 /// </summary>
 public static class PlayerSettings
 {

@@ -63,6 +63,11 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
     /// <summary>Records the peak levels of the mixed sound output into a file written when the window closes.</summary>
     public void RecordAudioLevels(string path) => audio.RecordLevels(path);
 
+    public void SetFullScreen(bool on)
+    {
+        if (RL.IsWindowState(ConfigFlags.BorderlessWindowMode) != on) RL.ToggleBorderlessWindowed();
+    }
+
     public void PollInput(InputFrame input)
     {
         input.Clear();
@@ -84,7 +89,11 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         // A key pressed and released between two frames shows only in raylib's queue of presses.
         for (var key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
             if (RaylibKeys.NameOf((KeyboardKey)key) is { } name) input.KeysPressed.Add(name);
-        if (input.KeysPressed.Contains("F11")) RL.ToggleBorderlessWindowed();
+        foreach (var (name, button) in new[] { (KeyNames.MouseRight, MouseButton.Right), (KeyNames.MouseMiddle, MouseButton.Middle) })
+        {
+            if (RL.IsMouseButtonPressed(button)) input.KeysPressed.Add(name);
+            if (RL.IsMouseButtonDown(button)) input.KeysDown.Add(name);
+        }
 
         var typed = new System.Text.StringBuilder();
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())

@@ -29,7 +29,7 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
     /// <summary>Runs after every frame, on the game thread (the author's keys and the file watch).</summary>
     public Action? AfterFrame { get; init; }
 
-    bool Ended => quit || engine.Backend.CloseRequested || (endSeconds is { } end && Elapsed >= end);
+    bool Ended => quit || engine.Backend.CloseRequested || engine.State.QuitRequested || (endSeconds is { } end && Elapsed >= end);
 
     /// <summary>Runs one frame with scripted input added; false once the run has ended.</summary>
     bool Frame(Action<InputFrame>? inject = null)

@@ -33,7 +33,7 @@ public class BuildCommandTests
         Assert.True(run.WaitForExit(TimeSpan.FromMinutes(2)));
 
         Assert.True(run.ExitCode == 0, await output + await errors);
-        Assert.Equal("opening", JsonNode.Parse(File.ReadAllText(dump))!["currentScenario"]!.GetValue<string>());
+        Assert.Equal("title", JsonNode.Parse(File.ReadAllText(dump))!["currentScenario"]!.GetValue<string>());
     }
 
     [Theory]

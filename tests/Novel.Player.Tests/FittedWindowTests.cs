@@ -19,7 +19,7 @@ public class FittedWindowTests
             Directory.CreateDirectory(dir.Replace(Demo, game));
         foreach (var file in Directory.GetFiles(Demo, "*", SearchOption.AllDirectories))
             File.Copy(file, file.Replace(Demo, game));
-        Fixtures.Write(game, "novel/data/scenario/fit_start.txt", "[showmessage time=0]\n[jump file=chapter_device target=*start]\n");
+        Fixtures.Write(game, "novel/data/scenario/fit_start.txt", "[showmessage time=0]\n[call file=us/words target=*set]\n[jump file=chapter_device target=*start]\n");
         var config = Path.Combine(game, "novel", "data", "config", "config.txt");
         File.WriteAllText(config, File.ReadAllText(config).Replace("first_scenario=opening", "first_scenario=fit_start"));
         return game;
@@ -47,7 +47,7 @@ public class FittedWindowTests
         Assert.True(run.ExitCode == 0, $"novel ended with {run.ExitCode}: {run.Errors}");
 
         // The tap in the bar left the first page waiting; the tap inside turned it, and the press ran the button's event.
-        Assert.StartsWith("This device:", Dump(Path.Combine(folder, "bar.json")).GetProperty("message").GetString());
+        Assert.StartsWith("Language us, platform android", Dump(Path.Combine(folder, "bar.json")).GetProperty("message").GetString());
         var pressed = Dump(Path.Combine(folder, "pressed.json"));
         Assert.Equal("on", pressed.GetProperty("variables").GetProperty("f").GetProperty("sparkles").GetString());
 

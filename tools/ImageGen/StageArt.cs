@@ -1,7 +1,7 @@
 namespace ImageGen;
 
 /// <summary>
-/// The demo stage's pictures: a park by day and by night, two characters with two faces each,
+/// The demo stage's pictures: a park by day and by night, two characters with three faces each,
 /// the choice button and the click-area tile. Shapes are drawn as distance fields with soft edges.
 /// </summary>
 public static class StageArt
@@ -10,11 +10,11 @@ public static class StageArt
     {
         Save(gameDir, "novel/data/images/background/park_day", Park(night: false));
         Save(gameDir, "novel/data/images/background/park_night", Park(night: true));
-        foreach (var smile in new[] { false, true })
+        foreach (var face in Enum.GetValues<Face>())
         {
-            var face = smile ? "smile" : "normal";
-            Save(gameDir, "novel/data/images/character/aoi_" + face, Character(Aoi, smile));
-            Save(gameDir, "novel/data/images/character/ren_" + face, Character(Ren, smile));
+            var name = face.ToString().ToLowerInvariant();
+            Save(gameDir, "novel/data/images/character/aoi_" + name, Character(Aoi, face));
+            Save(gameDir, "novel/data/images/character/ren_" + name, Character(Ren, face));
         }
         Save(gameDir, "novel/data/images/image/button", Button());
         Save(gameDir, "novel/data/images/system/clickable", Tile());
@@ -181,8 +181,11 @@ public static class StageArt
     static readonly Look Aoi = new(new(70, 110, 200), new(250, 210, 110), new(220, 160, 70), new(50, 80, 160), LongHair: true);
     static readonly Look Ren = new(new(120, 76, 50), new(90, 160, 120), new(50, 110, 90), new(90, 60, 40), LongHair: false);
 
-    static Picture Character(Look look, bool smile)
+    enum Face { Normal, Smile, Surprised }
+
+    static Picture Character(Look look, Face face)
     {
+        var smile = face == Face.Smile;
         const int W = 360, H = 600;
         const float cx = W / 2f, headY = 150;
         var p = new Picture(W, H);
@@ -215,6 +218,13 @@ public static class StageArt
             float ex = cx + side * 32, ey = headY + 14;
             if (smile)
                 p.Paint((x, y) => Soft(MathF.Abs(Circle(x, y, ex, ey + 8, 14)) - 3) * (y < ey + 4 ? 1 : 0), line);
+            else if (face == Face.Surprised)
+            {
+                p.Paint((x, y) => Soft(Ellipse(x, y, ex, ey, 13, 18)), new Rgb(255, 255, 255));
+                p.Paint((x, y) => Soft(Ellipse(x, y, ex, ey + 1, 8, 11)), look.Eyes);
+                p.Paint((x, y) => Soft(Circle(x, y, ex + 3, ey - 4, 3)), new Rgb(255, 255, 255));
+                p.Paint((x, y) => Soft(RoundBox(x, y, ex, ey - 30, 12, 2.5f, 2)), look.Hair);
+            }
             else
             {
                 p.Paint((x, y) => Soft(Ellipse(x, y, ex, ey, 11, 15)), look.Eyes);
@@ -224,6 +234,8 @@ public static class StageArt
         }
         if (smile)
             p.Paint((x, y) => Soft(MathF.Abs(Circle(x, y, cx, headY + 40, 20)) - 2.5f) * (y > headY + 48 ? 1 : 0), line);
+        else if (face == Face.Surprised)
+            p.Paint((x, y) => Soft(Ellipse(x, y, cx, headY + 58, 9, 12)), new Rgb(150, 60, 70));
         else
             p.Paint((x, y) => Soft(RoundBox(x, y, cx, headY + 58, 12, 2.2f, 2)), line);
         return p;

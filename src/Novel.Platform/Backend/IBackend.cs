@@ -31,6 +31,9 @@ public interface IBackend : IDisposable
     ITextureStore Textures { get; }
     IAudioOutput Audio { get; }
 
+    /// <summary>Shows the window full screen, or back as a window; the headless backend has nothing to change.</summary>
+    void SetFullScreen(bool on);
+
     /// <summary>Saves the last drawn frame as a PNG; false (with a log line) where there is no window or the file cannot be written.</summary>
     bool SaveScreenshot(string path);
 

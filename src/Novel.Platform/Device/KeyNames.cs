@@ -5,15 +5,20 @@ public static class KeyNames
 {
     static readonly string[] Names = BuildNames();
 
-    /// <summary>Every name a key can have in <see cref="InputFrame"/>, in a fixed order.</summary>
+    /// <summary>The mouse buttons besides the pointer's, pressed and held like keys.</summary>
+    public const string MouseRight = "MouseRight", MouseMiddle = "MouseMiddle";
+
+    static readonly string[] MouseButtons = [MouseRight, MouseMiddle];
+
+    /// <summary>Every name a keyboard key can have in <see cref="InputFrame"/>, in a fixed order.</summary>
     public static IReadOnlyList<string> Ordered => Names;
 
-    /// <summary>Every name a key can have, matched without case.</summary>
-    public static IReadOnlyCollection<string> All { get; } = new HashSet<string>(Names, StringComparer.OrdinalIgnoreCase);
+    /// <summary>Every name a key or mouse button can have, matched without case.</summary>
+    public static IReadOnlyCollection<string> All { get; } = new HashSet<string>([.. Names, .. MouseButtons], StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>The canonical spelling of a key name, or null when there is no such key.</summary>
+    /// <summary>The canonical spelling of a key or mouse button name, or null when there is no such key.</summary>
     public static string? Canonical(string name) =>
-        Names.FirstOrDefault(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
+        Names.Concat(MouseButtons).FirstOrDefault(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
 
     static string[] BuildNames()
     {

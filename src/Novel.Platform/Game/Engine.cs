@@ -14,6 +14,7 @@ public sealed class Engine
     readonly FrameBuilder frameBuilder = new();
     readonly InputFrame input = new();
     float pendingDelta;
+    bool fullScreenShown;
 
     public Engine(IBackend backend, GameFolder game)
     {
@@ -78,6 +79,7 @@ public sealed class Engine
         if (!ScreenFit.Contains(new Vector2(input.PointerPosition.X, input.PointerPosition.Y)))
             input.PointerReleased = input.PointerPressed = false;
         Input.Set(input);
+        if (input.KeysPressed.Contains("F11")) State.FullScreen = !State.FullScreen;
         if (input.FocusChanged is { } focused) ForEachComponent(c => Lifecycle.Call(c, "OnApplicationPause", () => c.OnApplicationPause(!focused)));
 
         if (!UiPointer.Dispatch(SceneManager.ActiveScene)) ColliderPress.Dispatch();
@@ -97,6 +99,7 @@ public sealed class Engine
         Gui.EndFrame();
         Ads.Step();
 
+        if (State.FullScreen != fullScreenShown) Backend.SetFullScreen(fullScreenShown = State.FullScreen);
         frameBuilder.Build(SceneManager.ActiveScene, LastFrame);
         Backend.Draw(LastFrame);
         Backend.Audio.Update(Time.DeltaTime);

@@ -25,6 +25,8 @@ public sealed class PlatformState
     public FrameTime Time { get; } = new();
     public (int Width, int Height) Screen { get; internal set; } = (800, 600);
     public InputFrame Input { get; internal set; } = new();
+    public bool FullScreen { get; internal set; }
+    public bool QuitRequested { get; internal set; }
 
     /// <summary>The active scene and what runs on its objects; replaced at each scene load.</summary>
     public SceneState Scene { get; internal set; } = new(null);

@@ -14,6 +14,7 @@ public sealed class HeadlessBackend(int width, int height) : IBackend, IUrlOpene
     public bool IsHeadless => true;
     public (int Width, int Height) ScreenSize { get; private set; } = (width, height);
     public bool CloseRequested => false;
+    public void SetFullScreen(bool on) { }
     public IFontMetrics Fonts { get; } = new FixedAdvanceFonts();
     public ITextureStore Textures => textures;
     public IAudioOutput Audio => audio;

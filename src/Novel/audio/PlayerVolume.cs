@@ -1,4 +1,3 @@
-using System.Globalization;
 using Novel.Platform;
 
 namespace Novel;
@@ -13,32 +12,7 @@ public static class PlayerVolume
     public const string BgmName = "volume_bgm";
     public const string SoundName = "volume_se";
 
-    static readonly Setting bgm = new(BgmName), sound = new(SoundName);
+    static readonly GlobalSetting bgm = new(BgmName, 0, 1, "音量", "1"), sound = new(SoundName, 0, 1, "音量", "1");
 
-    public static float Of(AudioType audioType) => (audioType == AudioType.Bgm ? bgm : sound).Value();
-
-    // Parses the variable again only when its text changes.
-    sealed class Setting(string name)
-    {
-        string? text;
-        float value = 1;
-
-        public float Value()
-        {
-            var now = StatusManager.variable.find("global", name);
-            if (now == text) return value;
-            text = now;
-            value = Parse(now);
-            return value;
-        }
-
-        float Parse(string? given)
-        {
-            if (given == null) return 1;
-            if (float.TryParse(given, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v))
-                return Math.Clamp(v, 0, 1);
-            DevLog.Warning("音量の設定「global." + name + "」の「" + given + "」は数値ではありません。1として扱います");
-            return 1;
-        }
-    }
+    public static float Of(AudioType audioType) => (audioType == AudioType.Bgm ? bgm : sound).Value() ?? 1;
 }

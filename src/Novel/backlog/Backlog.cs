@@ -23,7 +23,7 @@ public class Backlog : Component
     {
         if (visible) return;
         MoveMask(MaskShown);
-        text = NovelSingleton.GameManager.logManager.getLogText();
+        text = NovelSingleton.GameManager.logManager.getShownLogText();
         pause = PlayerPause.Begin();
         visible = true;
     }

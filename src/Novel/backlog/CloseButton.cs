@@ -16,6 +16,12 @@ public class CloseButton : Component
             StatusManager.inUiClick = false;
             return;
         }
+        HideWindow();
+    }
+
+    /// <summary>Hides the message window at once until the next tap.</summary>
+    public static void HideWindow()
+    {
         StatusManager.FlagSkiiping = false;
         StatusManager.nextClickShowMessage = true;
         NovelSingleton.GameView.hideMessageWithoutNextOrder(0);

@@ -2,22 +2,29 @@ using Novel;
 using Novel.Platform;
 
 /// <summary>
-/// The keyboard of a desktop player, on the paths a tap takes: Enter and Space advance like a tap
-/// at no object, holding Ctrl skips while it is held, A switches auto mode on and off, L opens the
-/// backlog. Keys typed into a focused input field are left to it; while a backlog viewer is open
-/// the keys do nothing.
+/// The keyboard and mouse buttons of a desktop player, on the paths a tap takes: Enter and Space
+/// advance like a tap at no object, holding Ctrl skips while it is held, A switches auto mode on
+/// and off, L opens the backlog, H or a middle click hides the message window until the next tap, and Escape or a right
+/// click opens the game menu (the configuration's "gameMenu" scenario, at its *enter, as a click
+/// event would) while the story waits for a tap, and leaves it (its *back) while it is open. It
+/// also keeps the window's full screen and the setting "global.fullscreen" alike. Keys typed into
+/// a focused input field are left to it; while a backlog viewer is open the keys do nothing.
 /// </summary>
 public class DesktopControls : Component
 {
-    /// <summary>Seconds between the beats of auto mode switched on with A.</summary>
+    /// <summary>Seconds between the beats of auto mode switched on with A, unless the player chose their own.</summary>
     public float autoSeconds = 3;
+
+    public const string GameMenuKey = "gameMenu";
 
     bool skipHeld;
     bool fieldFocused;
+    bool? fullScreenSetting;
 
     public override void Update()
     {
         if (!NovelSingleton.HasGameManager || NovelSingleton.GameManager.scene is not { } scene) return;
+        KeepFullScreen();
         // The frame whose Enter ended an edit still belongs to the field.
         var typing = InputField.Focused != null || fieldFocused;
         fieldFocused = InputField.Focused != null;
@@ -33,8 +40,42 @@ public class DesktopControls : Component
         if (Input.GetKeyDown("A"))
         {
             if (StatusManager.FlagAuto) scene.stopAuto();
-            else scene.startAuto(autoSeconds);
+            else scene.startAuto(PlayerSettings.AutoSeconds ?? autoSeconds);
         }
         if (Input.GetKeyDown("L") && StatusManager.visibleMessageFrame && !StatusManager.isMessageShowing) CanvasLog.OfScene()?.openForPlayer();
+
+        if (Input.GetKeyDown("H") || Input.GetKeyDown(KeyNames.MouseMiddle)) ToggleWindow(scene);
+        if (Input.GetKeyDown("Escape") || Input.GetKeyDown(KeyNames.MouseRight)) GameMenu();
+    }
+
+    static bool WaitsForTap => StatusManager.enableClickOrder && StatusManager.enableEventClick && !StatusManager.FlagSkiiping;
+
+    static void ToggleWindow(SceneInit scene)
+    {
+        if (StatusManager.nextClickShowMessage) scene.tapAtNoObject();
+        else if (WaitsForTap && StatusManager.visibleMessageFrame) CloseButton.HideWindow();
+    }
+
+    static void GameMenu()
+    {
+        if (StatusManager.variable.find("config", GameMenuKey) is not { Length: > 0 } menu) return;
+        if (StatusManager.currentScenario == menu) NovelSingleton.EventManager.raiseJump(menu, "*back", GameMenuKey);
+        else if (WaitsForTap) NovelSingleton.EventManager.raiseJump(menu, "*enter", GameMenuKey);
+    }
+
+    // The setting wins when it changes (a settings screen); F11 changes the screen, and the setting follows.
+    void KeepFullScreen()
+    {
+        var wanted = PlayerSettings.FullScreen;
+        if (wanted != fullScreenSetting)
+        {
+            fullScreenSetting = wanted;
+            if (wanted is { } on) Screen.FullScreen = on;
+        }
+        else if (Screen.FullScreen != (wanted ?? false))
+        {
+            PlayerSettings.RecordFullScreen(Screen.FullScreen);
+            fullScreenSetting = Screen.FullScreen;
+        }
     }
 }

@@ -126,6 +126,11 @@ public class SceneInit : Component
 
     void ResetMessageSpeed()
     {
+        if (PlayerSettings.TextSpeed is { } chosen)
+        {
+            messageSpeed = chosen;
+            return;
+        }
         var value = gameManager.getConfig("messageSpeed");
         if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var speed)) messageSpeed = speed;
         else gameManager.configError("messageSpeed", "は数値ではありません");

@@ -38,14 +38,18 @@ public class EventManager
             return;
         }
         if (!dicEvent.TryGetValue(name, out var evt) || !MayRaise(name, evt, act)) return;
+        raiseJump(evt.file, evt.target, name, evt.param);
+    }
 
+    /// <summary>Records the caller and the parameters in the scope "evt" under the raiser's name and jumps to the file and label.</summary>
+    public void raiseJump(string file, string target, string callerName, ParamMap? param = null)
+    {
         var variable = StatusManager.variable;
         variable.set("evt.caller_file", StatusManager.currentScenario);
         variable.set("evt.caller_index", CallerIndex().ToString(CultureInfo.InvariantCulture));
-        foreach (var (key, value) in evt.param) variable.set("evt." + key, value);
-        variable.set("evt.caller_name", name);
-
-        NovelSingleton.GameManager.startTag("[jump file='" + evt.file + "' target='" + evt.target + "' ]");
+        foreach (var (key, value) in param ?? []) variable.set("evt." + key, value);
+        variable.set("evt.caller_name", callerName);
+        NovelSingleton.GameManager.startTag("[jump file='" + file + "' target='" + target + "' ]");
     }
 
     static bool MayRaise(string name, EventObject evt, string act)

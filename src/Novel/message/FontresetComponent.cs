@@ -7,6 +7,8 @@ public class FontresetComponent : MessageTag
     {
         var text = gameView.messageArea;
         if (scene.ConfiguredColor() is { } color) text.Color = color;
+        // The font tag's colour no longer holds, so a later load must not bring it back.
+        StatusManager.currentTextColor = "";
         if (scene.ConfiguredFontSize() is { } size) text.FontSize = size;
         gameManager.nextOrder();
     }

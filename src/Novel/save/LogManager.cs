@@ -33,10 +33,15 @@ public class LogManager
     }
 
     /// <summary>All entries, newest first, each followed by two line breaks.</summary>
-    public string getLogText()
+    public string getLogText() => TextOf(arrLog);
+
+    /// <summary>The entries a reader sees, newest first: a page cleared with nothing typed on it (a p followed by a cm) is left out.</summary>
+    public string getShownLogText() => TextOf(arrLog.Where(entry => !IsEmptyPage(entry)).ToList());
+
+    static string TextOf(List<string> entries)
     {
         var text = new StringBuilder();
-        for (var i = arrLog.Count - 1; i >= 0; i--) text.Append(arrLog[i]).Append("\n\n");
+        for (var i = entries.Count - 1; i >= 0; i--) text.Append(entries[i]).Append("\n\n");
         return text.ToString();
     }
 

@@ -18,5 +18,6 @@ static class FlowTags
         .Add<SComponent>("stops the story; taps do nothing", "stops")
         .Add<WaitComponent>("waits; taps and click events are off meanwhile", "after the time")
         .Add<NoneComponent>("stops the story; writes the tag to the log", "stops")
-        .Add<SceneComponent>("loads another game scene by name", "stops");
+        .Add<SceneComponent>("loads another game scene by name", "stops")
+        .Add<QuitComponent>("ends the game and closes the window", "never (the game ends)");
 }

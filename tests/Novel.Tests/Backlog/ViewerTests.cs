@@ -186,7 +186,7 @@ public class ViewerTests : EngineTest
     }
 
     [Fact]
-    public void The_text_viewer_lists_the_newest_first_over_the_cover_and_back_closes_it_where_the_story_stood()
+    public void The_text_viewer_lists_the_pages_newest_first_over_the_cover_and_back_closes_it_where_the_story_stood()
     {
         using var game = BacklogGame.Play(TwoPages);
         game.Idle();
@@ -199,8 +199,9 @@ public class ViewerTests : EngineTest
         var viewer = BacklogGame.Viewer;
         Assert.True(viewer.visible);
         Assert.Equal(0, mask.Position.X, 3);
-        Assert.Equal(Game.logManager.getLogText(), viewer.text);
-        Assert.StartsWith("<color=#FFFFFF></color>\n\n\n<color=#FFFFFF></color>\nsecond", viewer.text);
+        // The page the cm after the p cleared with nothing on it is left out.
+        Assert.Equal(Game.logManager.getShownLogText(), viewer.text);
+        Assert.StartsWith("<color=#FFFFFF></color>\nsecond\n\n", viewer.text);
         var lines = game.Engine.LastFrame.Commands.OfType<TextCommand>().Select(t => t.Text).ToList();
         Assert.True(lines.IndexOf("second") < lines.IndexOf("first"));
         Assert.Contains("BACK", lines);

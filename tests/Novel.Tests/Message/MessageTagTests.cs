@@ -148,7 +148,7 @@ public class MessageTagTests : EngineTest
         { "[font color=3366ff size=12]", 12, new Rgba(0.2f, 0.4f, 1, 1), "3366ff", null },
         { "[font color=xyz]", 20, new Rgba(1, 0.8f, 0, 0), "", "色「xyz」は6桁の16進数ではありません" },
         { "[font size=big]", 20, new Rgba(1, 0.8f, 0, 0), "", "パラメータ「size」の「big」は整数ではありません" },
-        { "[font color=3366FF size=40][fontreset]", 20, new Rgba(1, 0.8f, 0, 1), "3366FF", null },
+        { "[font color=3366FF size=40][fontreset]", 20, new Rgba(1, 0.8f, 0, 1), "", null },
     };
 
     [Theory]

@@ -143,14 +143,13 @@ public class SaveRoundTripTests : SaveTest
     }
 
     [Fact]
-    public void A_load_gives_the_message_the_colour_the_font_tag_set_last_even_after_a_fontreset()
+    public void A_load_after_a_fontreset_keeps_the_configured_colour()
     {
         var game = Start(("main", Script("[showmessage time=0]", "[font color=FF8000]", "said[p]", "[fontreset]", "[savesnap]", "here[l]", "[load name=savesnap]", "[s]")));
         game.Tap();
         Assert.Equal("FFFFFF", ColorX.RGBToHex(PlayerGame.MessageText.Color));
         game.Tap();
-
-        Assert.Equal("FF8000", ColorX.RGBToHex(PlayerGame.MessageText.Color));
+        Assert.Equal("FFFFFF", ColorX.RGBToHex(PlayerGame.MessageText.Color));
     }
 
     [Theory]

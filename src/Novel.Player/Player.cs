@@ -17,8 +17,10 @@ public static class Player
 
     public static int Run(PlayerOptions options)
     {
+        var milestones = Milestones.FromEnvironment();
         try
         {
+            milestones?.Begin();
             var game = GameFolder.Load(GameLocator.Resolve(options.GameDirectory));
             var script = options.InputScript == null ? [] : InputScript.Load(options.InputScript);
             // Kept open through the run: closing it before the window connects could reset the X server under it.
@@ -29,7 +31,7 @@ public static class Player
             var errorLines = 0;
             using (AttachLogs(options))
             using (DevLog.AddSink(entry => errorLines += entry.Level == LogLevel.Error ? 1 : 0))
-                LargeStack.Run(() => exit = Play(game, script, options));
+                LargeStack.Run(() => exit = Play(game, script, options, milestones));
             return exit == 0 && options.Strict && options.Headless && errorLines > 0 ? Failure : exit;
         }
         catch (Exception e) when (e is GameFolderException or InputScriptException or WindowUnavailableException
@@ -40,7 +42,7 @@ public static class Player
     }
 
     /// <summary>The game loop; runs on the large-stack thread, which also owns the window.</summary>
-    static int Play(GameFolder game, IReadOnlyList<InputCommand> script, PlayerOptions options)
+    static int Play(GameFolder game, IReadOnlyList<InputCommand> script, PlayerOptions options, Milestones? milestones)
     {
         var (width, height) = options.Size ?? (game.WindowWidth, game.WindowHeight);
         using var backend = options.Headless ? new HeadlessBackend(width, height) : OpenWindow(game, width, height);
@@ -50,7 +52,7 @@ public static class Player
         // Headless runs take the keys but watch no files.
         using var tools = new DeveloperTools(new ErrorOverlay(ErrorTexts.Current, shown: !options.HideOverlay),
             options.Headless ? null : new ScenarioWatcher(game.Directory));
-        var runner = new ScriptRunner(engine, options.InputScript ?? "", options.Seconds) { AfterFrame = tools.AfterFrame };
+        var runner = new ScriptRunner(engine, options.InputScript ?? "", options.Seconds) { AfterFrame = tools.AfterFrame, Milestones = milestones };
         var exit = 0;
         try
         {
@@ -71,7 +73,7 @@ public static class Player
     static IBackend OpenWindow(GameFolder game, int width, int height)
     {
         var window = new RaylibBackend(game.Title, width, height, FontLocator.Find(game.Directory, game.Fonts));
-        window.IncludeGlyphs(ScenarioText.Read(game.Directory));
+        ScenarioText.EachLine(game.Directory, window.IncludeGlyphs);
         if (Environment.GetEnvironmentVariable(AudioLevelsVariable) is { Length: > 0 } levels) window.RecordAudioLevels(levels);
         return window;
     }

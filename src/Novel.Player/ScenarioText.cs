@@ -2,22 +2,33 @@ using Novel.Platform;
 
 namespace Novel.Player;
 
-/// <summary>All scenario text of a game, so the window's font atlas holds its characters from the start.</summary>
+/// <summary>The scenario text of a game, line by line, so the window's font atlas holds its characters from the start.</summary>
 public static class ScenarioText
 {
     public static readonly string Folder = Path.Combine("novel", "data", "scenario");
 
-    public static string Read(string gameDirectory)
+    /// <summary>
+    /// Hands every line of every readable scenario file to <paramref name="take"/>; only one line is held
+    /// at a time, and no more of a file is read than a scenario may hold.
+    /// </summary>
+    public static void EachLine(string gameDirectory, Action<string> take)
     {
         var folder = Path.Combine(gameDirectory, Folder);
-        if (!Directory.Exists(folder)) return "";
-        var text = new System.Text.StringBuilder();
+        if (!Directory.Exists(folder)) return;
         foreach (var file in Directory.EnumerateFiles(folder, "*.txt", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             // The engine reports an unreadable scenario when the story reaches it.
-            try { text.Append(Utf8Text.Decode(SafeFile.ReadBytes(file, FileKind.Scenario)).Text); }
-            catch (UnreadableFileException) { }
+            try
+            {
+                SafeFile.Check(file, FileKind.Scenario);
+                long read = 0;
+                foreach (var line in File.ReadLines(file))
+                {
+                    if ((read += line.Length + 1) > FileKind.Scenario.MaxBytes) break;
+                    take(line);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
-        return text.ToString();
     }
 }

@@ -21,6 +21,9 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
     // whose real mouse is elsewhere, so that the tap routine's later look at the pointer finds the same point.
     (float X, float Y)? pointer;
 
+    /// <summary>Where the run notes its start-up milestones, if anywhere.</summary>
+    public Milestones? Milestones { get; init; }
+
     double Elapsed => Time.Now - start;
 
     /// <summary>Runs after every frame, on the game thread (the author's keys and the file watch).</summary>
@@ -39,6 +42,7 @@ public sealed class ScriptRunner(Engine engine, string scriptName, double? endSe
             inject?.Invoke(input);
             if (input.PointerPosition != before) pointer = input.PointerPosition;
         });
+        Milestones?.Drawn(engine.LastFrame);
         AfterFrame?.Invoke();
         return !Ended;
     }

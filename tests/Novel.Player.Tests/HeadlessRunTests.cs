@@ -35,4 +35,19 @@ public class HeadlessRunTests
         Assert.False(File.Exists(Path.Combine(folder, "shot.png")));
         Assert.Contains("screenshot", File.ReadAllText(log));
     }
+
+    [Fact]
+    public void WithTheMilestonesVariableARunNotesItsStartUpInOrder()
+    {
+        var folder = Fixtures.Scratch();
+        var marks = Path.Combine(folder, "marks.txt");
+        var run = NovelProcess.Run([Fixtures.Demo, "--headless", "--storage", Path.Combine(folder, "storage")], withDisplay: false,
+            new Dictionary<string, string?> { [Milestones.Variable] = marks }, folder);
+
+        Assert.Equal(0, run.ExitCode);
+        var lines = File.ReadAllLines(marks).Select(l => l.Split(' ')).ToArray();
+        Assert.Equal(["main", "first-frame", "first-text"], lines.Select(l => l[0]));
+        var seconds = lines.Select(l => double.Parse(l[1], System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal(seconds.Order(), seconds);
+    }
 }

@@ -1,3 +1,4 @@
+using CsCheck;
 using System.Globalization;
 
 namespace Novel.Tests;
@@ -37,6 +38,13 @@ public class ExpressionTests : EngineTest
     [InlineData("0.0001*1", "0.0001")]
     [InlineData("0*-1", "0")]
     [InlineData("16777217+0", "1.677722E+07")]
+    [InlineData("007+1", "8")]
+    [InlineData("-0*1", "0")]
+    [InlineData("+5+1", "6")]
+    [InlineData("999999999+0", "1E+09")]
+    [InlineData("1234567890+0", "1.234568E+09")]
+    [InlineData("16777217==16777217.0", "false")]
+    [InlineData("16777217>=16777216", "true")]
     [InlineData("true", "true")]
     [InlineData(" plain text ", " plain text ")]
     [InlineData("", "")]
@@ -108,10 +116,23 @@ public class ExpressionTests : EngineTest
     [InlineData(new[] { "f.x=1" }, "{f.x}}", "1}")]
     [InlineData(new[] { "f.n=3" }, "{f.n}+1", "3+1")]
     [InlineData(new[] { "f.v={f.w}", "f.w=no" }, "{f.v}", "{f.w}")]
+    [InlineData(new[] { "f.x=1" }, "{ f . x |7}", "1")]
+    [InlineData(new string[0], "{f.y|7|8}", "7")]
+    [InlineData(new string[0], "{nodot|5}", "5")]
     public void Brace_references_are_replaced(string[] variables, string text, string expected)
     {
         foreach (var v in variables) StatusManager.variable.set(v[..v.IndexOf('=')], v[(v.IndexOf('=') + 1)..]);
         Assert.Equal(expected, ExpObject.replaceVariable(text));
+    }
+
+    [Fact]
+    public void A_large_scope_is_read_and_written_by_its_index()
+    {
+        for (int i = 0; i < 60; i++) StatusManager.variable.set("f.v" + i, "value" + i);
+        Assert.Equal("value45 null", ExpObject.replaceVariable("{f.v45} {f.v60}"));
+        StatusManager.variable.set("f".AsSpan(), "v45".AsSpan(), "changed");
+        StatusManager.variable.set("f".AsSpan(), "v60".AsSpan(), "new");
+        Assert.Equal("changed new", ExpObject.replaceVariable("{f.v45} {f.v60}"));
     }
 
     [Fact]
@@ -124,5 +145,14 @@ public class ExpressionTests : EngineTest
         }
         Assert.Equal("3", StatusManager.variable.get("f.count"));
         Assert.Empty(ErrorLines);
+    }
+
+    [Fact]
+    public void Number_text_is_the_general_seven_digit_form_for_every_number()
+    {
+        Gen.OneOf(Gen.Float, Gen.Int[-20_000_000, 20_000_000].Select(i => (float)i)).Sample(value => Assert.Equal(
+            value == 0 ? "0" : value.ToString("G7", CultureInfo.InvariantCulture), ExpObject.NumberText(value)), iter: 20000, threads: 1);
+        foreach (var value in new[] { -0f, 9_999_999f, 10_000_000f, -9_999_999f, 1_234_567f, 0.5f, -123_456f, 16_777_216f })
+            Assert.Equal(value == 0 ? "0" : value.ToString("G7", CultureInfo.InvariantCulture), ExpObject.NumberText(value));
     }
 }

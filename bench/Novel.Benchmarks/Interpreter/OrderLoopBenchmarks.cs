@@ -3,7 +3,10 @@ using Novel.Platform;
 
 namespace Novel.Benchmarks.Interpreter;
 
-/// <summary>The order loop over a file of 100,000 tags that each finish at once (one nested chain).</summary>
+/// <summary>
+/// The order loop over a file of 100,000 tags that each finish at once (one nested chain): labels,
+/// and a calc tag that reads and writes a variable.
+/// </summary>
 [MemoryDiagnoser]
 public class OrderLoopBenchmarks
 {
@@ -15,13 +18,21 @@ public class OrderLoopBenchmarks
     {
         NovelSingleton.clearSingleton();
         game = NovelSingleton.GameManager;
-        game.scenarioManager.addScenario("bench", game.parser.parseScript(ScenarioText.Labels(Tags)));
-        game.loadScenario("bench");
+        game.scenarioManager.addScenario("labels", game.parser.parseScript(ScenarioText.Labels(Tags)));
+        game.scenarioManager.addScenario("calc", game.parser.parseScript(ScenarioText.Repeat(CalcLine, Tags)));
     }
 
+    public const string CalcLine = "[calc exp=\"f.x={f.x|0}+1\"]";
+
     [Benchmark(OperationsPerInvoke = Tags)]
-    public void ImmediateTag()
+    public void ImmediateTag() => RunFile("labels");
+
+    [Benchmark(OperationsPerInvoke = Tags)]
+    public void CalcTag() => RunFile("calc");
+
+    void RunFile(string file)
     {
+        game.loadScenario(file);
         game.CurrentComponentIndex = -1;
         LargeStack.Run(game.nextOrder);
     }

@@ -54,4 +54,7 @@ static class ScenarioText
         for (int i = 0; i < lines; i++) text.Append("*l").Append(i).Append('\n');
         return text.ToString();
     }
+
+    /// <summary>The same line, the given number of times.</summary>
+    public static string Repeat(string line, int lines) => new StringBuilder().Insert(0, line + "\n", lines).ToString();
 }

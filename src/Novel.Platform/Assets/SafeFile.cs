@@ -24,8 +24,9 @@ public static class SafeFile
         try
         {
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            // Read to one byte past the limit: a file that grew after the check is refused, not read on.
-            var bytes = new MemoryStream();
+            // Sized for the file as it stands, so a whole read needs no growing and no copy. Read to one
+            // byte past the limit: a file that grew after the check is refused, not read on.
+            var bytes = new MemoryStream((int)Math.Min(stream.Length, kind.MaxBytes));
             var buffer = new byte[81920];
             int n;
             while ((n = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, kind.MaxBytes + 1 - bytes.Length))) > 0)
@@ -33,7 +34,7 @@ public static class SafeFile
                 bytes.Write(buffer, 0, n);
                 if (bytes.Length > kind.MaxBytes) throw TooLarge(file, kind);
             }
-            return bytes.ToArray();
+            return bytes.Length == bytes.Capacity ? bytes.GetBuffer() : bytes.ToArray();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException && e is not UnreadableFileException)
         {

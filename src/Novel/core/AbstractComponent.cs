@@ -9,7 +9,7 @@ public abstract class AbstractComponent
     // Made on first use: derived constructors replace the defaults and the required names, and a
     // component's parameters for a run exist from its first run on.
     ParamMap? defaults, current;
-    List<string>? vital;
+    IReadOnlyList<string>? vital;
 
     /// <summary>Defaults set by the derived constructor, then merged with the tag text's own parameters.</summary>
     public ParamMap originalParam
@@ -37,11 +37,36 @@ public abstract class AbstractComponent
         set => current = value;
     }
 
-    /// <summary>Names of the required parameters.</summary>
-    public List<string> arrayVitalParam
+    /// <summary>Lets go of this run's parameters: for a tag that has read them all and leaves no work for later.</summary>
+    protected void ForgetRun() => current = null;
+
+    /// <summary>
+    /// True for a tag that reads its parameters at its start and then lets go of them (<see cref="ForgetRun"/>):
+    /// its substituted runs fill one scratch map in turn instead of a new map each.
+    /// </summary>
+    protected virtual bool ForgetsRun => false;
+
+    [ThreadStatic] static ParamMap? runScratch;
+
+    /// <summary>Names of the required parameters; every component that names the same ones shares one list.</summary>
+    public IReadOnlyList<string> arrayVitalParam
     {
-        get => vital ??= new();
-        set => vital = value;
+        get => vital ?? [];
+        set => vital = SharedVital(value);
+    }
+
+    static readonly List<IReadOnlyList<string>> VitalLists = new();
+
+    static IReadOnlyList<string>? SharedVital(IReadOnlyList<string> names)
+    {
+        if (names.Count == 0) return null;
+        lock (VitalLists)
+        {
+            foreach (var list in VitalLists)
+                if (list.SequenceEqual(names)) return list;
+            VitalLists.Add(names);
+            return names;
+        }
     }
 
     // The game manager and view a component works with: one pair, shared by the components made
@@ -146,14 +171,14 @@ public abstract class AbstractComponent
     /// </summary>
     public void calcVariable()
     {
-        if (DependsOnState()) current = Substituted(defaults!);
+        if (DependsOnState()) current = Substituted(defaults!, ForgetsRun ? runScratch ??= new() : new ParamMap(defaults!.Count));
         else if (current == null || !current.SharesEntriesWith(defaults))
             current = defaults == null ? new ParamMap() : new ParamMap(defaults);
     }
 
-    static ParamMap Substituted(ParamMap source)
+    static ParamMap Substituted(ParamMap source, ParamMap values)
     {
-        var values = new ParamMap(source.Count);
+        values.Clear();
         foreach (var (key, value) in source)
             values[key] = ExpObject.replaceVariable(value);
         if (StatusManager.TagDefaultVal != "" && values.TryGetValue("tag", out var t) && t == "")

@@ -130,6 +130,33 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
         for (int i = 0; i < count; i++) array[arrayIndex + i] = new(entries[i].Key, entries[i].Value);
     }
 
+    /// <summary>The value of a key given as characters, found without making a string of them.</summary>
+    public bool TryGetValue(ReadOnlySpan<char> key, [MaybeNullWhen(false)] out string value)
+    {
+        int i = Find(key);
+        value = i >= 0 ? entries[i].Value : null;
+        return i >= 0;
+    }
+
+    /// <summary>Sets the value of a key given as characters when the key is present; false, and nothing written, when absent.</summary>
+    public bool TrySetPresent(ReadOnlySpan<char> key, string value)
+    {
+        int i = Find(key);
+        if (i < 0) return false;
+        Own(count)[i].Value = value;
+        Wrote();
+        return true;
+    }
+
+    int Find(ReadOnlySpan<char> key)
+    {
+        if (index == null && count >= IndexedFrom) BuildIndex();
+        if (index != null) return index.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out var at) ? at : -1;
+        for (int i = 0; i < count; i++)
+            if (key.SequenceEqual(entries[i].Key)) return i;
+        return -1;
+    }
+
     int Find(string key)
     {
         if (index == null && count >= IndexedFrom) BuildIndex();

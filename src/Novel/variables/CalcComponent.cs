@@ -9,10 +9,14 @@ public class CalcComponent : AbstractComponent
         arrayVitalParam = ["exp"];
     }
 
+    protected override bool ForgetsRun => true;
+
     public override void start()
     {
-        var assignment = new ExpObject(param["exp"]);
-        StatusManager.variable.set(assignment.type + "." + assignment.name, ExpObject.calc(assignment.exp));
+        var text = param["exp"];
+        ForgetRun();
+        ExpObject.Split(text, out var type, out var name, out var expression);
+        StatusManager.variable.set(type, name, ExpObject.calc(expression));
         gameManager.nextOrder();
     }
 }

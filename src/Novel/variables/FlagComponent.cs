@@ -9,10 +9,13 @@ public class FlagComponent : AbstractComponent
         arrayVitalParam = ["exp"];
     }
 
+    protected override bool ForgetsRun => true;
+
     public override void start()
     {
         var assignment = new ExpObject(param["exp"]);
-        StatusManager.variable.set(assignment.type + "." + assignment.name, assignment.exp);
+        ForgetRun();
+        StatusManager.variable.set(assignment.type, assignment.name, assignment.exp);
         gameManager.nextOrder();
     }
 }

@@ -28,9 +28,60 @@ public sealed class Variable
     public void set(string key, string val)
     {
         if (!TrySplitKey(StripBraces(key), out var type, out var name)) return;
+        Store(type, name, val);
+    }
+
+    /// <summary>Sets the variable of a scope and name already split from "scope.name".</summary>
+    public void set(string type, string name, string val)
+    {
+        if (type.AsSpan().IndexOfAny('{', '}') >= 0 || name.AsSpan().IndexOfAny('{', '}') >= 0) set(type + "." + name, val);
+        else Store(type, name, val);
+    }
+
+    /// <summary>The same for a scope and name read in place; strings of them are made only for a new variable.</summary>
+    public void set(ReadOnlySpan<char> type, ReadOnlySpan<char> name, string val)
+    {
+        if (type.IndexOfAny('{', '}') < 0 && name.IndexOfAny('{', '}') < 0 && !type.SequenceEqual("global")
+            && Scope(type) is { } scope && scope.TrySetPresent(name, val))
+            return;
+        set(type.ToString(), name.ToString(), val);
+    }
+
+    ParamMap? Scope(ReadOnlySpan<char> type)
+    {
+        foreach (var (scopeName, scope) in dicVar)
+            if (type.SequenceEqual(scopeName)) return scope;
+        return null;
+    }
+
+    void Store(string type, string name, string val)
+    {
         if (!dicVar.TryGetValue(type, out var scope)) dicVar[type] = scope = new ParamMap();
         scope[name] = val;
         if (type == "global") GlobalWriteThrough?.Invoke(name, val);
+    }
+
+    /// <summary>The value of "scope.name" or "scope.name|default"; the characters are read without copying them.</summary>
+    public string get(ReadOnlySpan<char> exp)
+    {
+        if (exp.IndexOfAny('{', '}') >= 0) return get(exp.ToString());
+        int bar = exp.IndexOf('|');
+        var key = bar < 0 ? exp : exp[..bar];
+        int dot = key.IndexOf('.');
+        if (dot < 0) return get(exp.ToString());
+        var afterDot = key[(dot + 1)..];
+        int next = afterDot.IndexOf('.');
+        var type = key[..dot].Trim();
+        var name = (next < 0 ? afterDot : afterDot[..next]).Trim();
+        return Scope(type) is { } scope && scope.TryGetValue(name, out var value) ? value : Fallback(exp, bar);
+    }
+
+    static string Fallback(ReadOnlySpan<char> exp, int bar)
+    {
+        if (bar < 0) return Null;
+        var rest = exp[(bar + 1)..];
+        int next = rest.IndexOf('|');
+        return (next < 0 ? rest : rest[..next]).ToString();
     }
 
     public string get(string exp)
@@ -77,16 +128,25 @@ public sealed class Variable
     /// <summary>Scope and name of "scope.name"; a key without "." is reported and addresses nothing.</summary>
     internal static bool TrySplitKey(string key, out string type, out string name)
     {
+        var found = TrySplitKey(key.AsSpan(), out var t, out var n);
+        (type, name) = (t.ToString(), n.ToString());
+        return found;
+    }
+
+    /// <summary>The same, read in place.</summary>
+    internal static bool TrySplitKey(ReadOnlySpan<char> key, out ReadOnlySpan<char> type, out ReadOnlySpan<char> name)
+    {
         int dot = key.IndexOf('.');
         if (dot < 0)
         {
-            Report.AuthorError("変数「" + key + "」に「.」がありません。「f.名前」のように書いてください");
-            type = name = "";
+            Report.AuthorError("変数「" + key.ToString() + "」に「.」がありません。「f.名前」のように書いてください");
+            type = name = default;
             return false;
         }
-        int next = key.IndexOf('.', dot + 1);
+        var afterDot = key[(dot + 1)..];
+        int next = afterDot.IndexOf('.');
         type = key[..dot].Trim();
-        name = (next < 0 ? key[(dot + 1)..] : key[(dot + 1)..next]).Trim();
+        name = (next < 0 ? afterDot : afterDot[..next]).Trim();
         return true;
     }
 }

@@ -185,4 +185,22 @@ public class SaveRoundTripTests : SaveTest
         Assert.Empty(NovelSingleton.GameManager.audioManager.dicBgm);
         Assert.Contains(ErrorLines, l => l.Contains("theme' next=true x='"));
     }
+
+    [Fact]
+    public void A_backlog_restored_from_a_slot_keeps_the_limit_it_was_saved_with()
+    {
+        var game = Start(("main", Script("[showmessage time=0]", "first[p]", "[savesnap]", "here[l]", "[load name=savesnap]", "[s]")));
+        game.Tap();
+        var slot = Path.Combine(NovelSingleton.SaveManager.storagePath, "savesnap.sav");
+        var saved = File.ReadAllText(slot);
+        Assert.Contains("\"lognum\":20}", saved);
+        File.WriteAllText(slot, saved.Replace("\"lognum\":20}", "\"lognum\":1}"));
+        game.Tap();
+
+        Assert.Equal(1, Game.logManager.lognum);
+        Assert.Equal("20", StatusManager.variable.get("config.backlogNum"));
+        for (int page = 0; page < 11; page++) Game.logManager.addLog("", "FFFFFF", "page " + page);
+        Assert.Equal(2, Game.logManager.arrLog.Count);
+        Assert.EndsWith("page 10", Game.logManager.arrLog[^1]);
+    }
 }

@@ -57,7 +57,7 @@ public static class SceneReader
             throw new FormatException($"{file}: a template is one object");
         var build = new Build(file);
         var obj = build.Object(root, null);
-        build.ResolveReferences(path => path == obj.Name ? obj : obj.FindChild(path.StartsWith(obj.Name + "/") ? path[(obj.Name.Length + 1)..] : path));
+        build.ResolveReferences(path => path == obj.Name ? obj : obj.FindChild(path.StartsWith(obj.Name + "/", StringComparison.Ordinal) ? path[(obj.Name.Length + 1)..] : path));
         return obj;
     }
 

@@ -27,7 +27,7 @@ public static class Ease
     static string Normalize(string name)
     {
         var n = name.Trim().ToLowerInvariant();
-        return n.StartsWith("ease") ? n[4..] : n;
+        return n.StartsWith("ease", StringComparison.Ordinal) ? n[4..] : n;
     }
 
     static float Linear(float t) => t;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Novel.Platform;
 
@@ -11,7 +10,6 @@ public sealed class Parser
     static readonly TagForm Label = new("label", "name", "[label name='", "' ]");
     static readonly TagForm Speaker = new("talk_name", "val", "[talk_name val='", "' ]");
 
-    readonly TextInfo tf;
     readonly string classPrerix;
 
     // Texts come again and again ("[p]", "[r]", a speaker's line, a jump back to a label).
@@ -23,7 +21,6 @@ public sealed class Parser
     public Parser(string classPrefix)
     {
         classPrerix = classPrefix;
-        tf = CultureInfo.GetCultureInfo("en-US").TextInfo;
     }
 
     /// <summary>Builds the component for a tag text: found by class name, else a macro call.</summary>
@@ -75,7 +72,7 @@ public sealed class Parser
             if (line.Length == 0) continue;
 
             bool slash = line.Contains('/');
-            bool opens = slash && line.IndexOf("/*") >= 0, closes = slash && line.IndexOf("*/") >= 0;
+            bool opens = slash && line.Contains("/*", StringComparison.Ordinal), closes = slash && line.Contains("*/", StringComparison.Ordinal);
             if (opens || closes || inComment)
             {
                 inComment = !closes && (opens || inComment);
@@ -247,13 +244,14 @@ public sealed class Parser
         return sb.ToString();
     }
 
+    // Invariant casing (English casing) and ordinal searches: a culture's rules would load an ICU collator.
     string TitleCaseWord(string word)
     {
         int first = 0;
         while (first < word.Length && !char.IsLetter(word[first])) first++;
         if (first == word.Length) return word;
         var rest = word[(first + 1)..];
-        if (char.IsUpper(word[first]) && tf.ToUpper(rest) == rest) return word;
-        return word[..first] + tf.ToUpper(word[first]) + tf.ToLower(rest);
+        if (char.IsUpper(word[first]) && rest.ToUpperInvariant() == rest) return word;
+        return word[..first] + char.ToUpperInvariant(word[first]) + rest.ToLowerInvariant();
     }
 }

@@ -15,6 +15,9 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
     /// <summary>A longer frame (a stall, a dragged window) counts as this much game time.</summary>
     const float MaxFrameSeconds = 0.25f;
 
+    /// <summary>Mouse buttons that act as keys.</summary>
+    static readonly (string Name, MouseButton Button)[] MouseKeys = [(KeyNames.MouseRight, MouseButton.Right), (KeyNames.MouseMiddle, MouseButton.Middle)];
+
     readonly DisplayConnection display;
     readonly RaylibFonts fonts;
     readonly RaylibTextures textures = new();
@@ -89,7 +92,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         // A key pressed and released between two frames shows only in raylib's queue of presses.
         for (var key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
             if (RaylibKeys.NameOf((KeyboardKey)key) is { } name) input.KeysPressed.Add(name);
-        foreach (var (name, button) in new[] { (KeyNames.MouseRight, MouseButton.Right), (KeyNames.MouseMiddle, MouseButton.Middle) })
+        foreach (var (name, button) in MouseKeys)
         {
             if (RL.IsMouseButtonPressed(button)) input.KeysPressed.Add(name);
             if (RL.IsMouseButtonDown(button)) input.KeysDown.Add(name);

@@ -51,6 +51,23 @@ public sealed class ModelTests
         finally { Directory.Delete(dir, true); }
     }
 
+    [Fact]
+    public void A_model_that_is_a_fifo_is_refused_at_once_and_reported_once()
+    {
+        using var game = new TestGame();
+        var dir = Directory.CreateTempSubdirectory("novel-model-").FullName;
+        System.Diagnostics.Process.Start("mkfifo", Path.Combine(dir, "pipe.glb")).WaitForExit();
+        Resources.Root = dir;
+        try
+        {
+            Assert.Null(Resources.LoadModel("pipe"));
+            Assert.Null(Resources.LoadModel("pipe"));
+            var line = Assert.Single(game.Log, e => e.Level == LogLevel.Error);
+            Assert.Equal("cannot read pipe.glb: a FIFO (named pipe), not a regular file", line.Message);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     // A game folder with the mascot, a template that carries it and the stage layers of the demo.
     static SceneObject Mascot(TestGame game, string dir, string controller)
     {

@@ -44,6 +44,13 @@ public static class Resources
         catch (UnreadableFileException e) { throw new UnreadableFileException(RelativeName(file), e.Reason); }
     }
 
+    // Checks a file another library opens by its path; an unreadable one is reported once, named relative to the game folder.
+    static bool Checked(string file, FileKind kind)
+    {
+        try { SafeFile.Check(file, kind); return true; }
+        catch (UnreadableFileException e) { ReportUnreadable(new UnreadableFileException(RelativeName(file), e.Reason)); return false; }
+    }
+
     /// <summary>Logs an unreadable file the first time only; later attempts stay quiet.</summary>
     public static void ReportUnreadable(UnreadableFileException e)
     {
@@ -79,8 +86,7 @@ public static class Resources
     {
         var file = FindFile(path, SoundExtensions);
         if (file is null) { ReportMissing("sound", path); return null; }
-        try { SafeFile.Check(file, FileKind.Sound); }
-        catch (UnreadableFileException e) { ReportUnreadable(new UnreadableFileException(RelativeName(file), e.Reason)); return null; }
+        if (!Checked(file, FileKind.Sound)) return null;
         if (SoundLength.Of(file) is { } length) return new AudioClip(path, file, length);
         DevLog.Error($"the sound {RelativeName(file)} could not be decoded; it plays silently");
         return null;
@@ -119,6 +125,7 @@ public static class Resources
     {
         var file = FindFile(path, ModelExtensions);
         if (file is null) { ReportMissing("model", path); return null; }
+        if (!Checked(file, FileKind.Model)) return null;
         try { return GlbReader.Read(file); }
         catch (InvalidDataException e)
         {

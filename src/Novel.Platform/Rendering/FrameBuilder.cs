@@ -86,7 +86,7 @@ public sealed class FrameBuilder
         if (!Overlaps(new PixelRect(origin.X - reach, origin.Y - reach, 2 * reach, 2 * reach), view)) return;
         var animator = obj.GetComponent<Animator>();
         list.Add(new ModelCommand(data.FilePath, origin,
-            new Vector2(camera.PixelsPerUnitX, camera.PixelsPerUnit), obj.LossyScale, obj.LocalRotation,
+            new Vector2(camera.PixelsPerUnitX, camera.PixelsPerUnit), scale, obj.LocalRotation,
             animator?.CurrentAnimation ?? "", animator?.AnimationTime ?? 0, animator?.CurrentLength ?? 0, model.Tint));
     }
 

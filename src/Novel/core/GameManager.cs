@@ -155,9 +155,11 @@ public class GameManager
         if (errorMessage.Count > 0)
         {
             enableGameStart = false;
-            foreach (var line in errorMessage) DevLog.Error(line);
             foreach (var line in errorMessage)
+            {
+                DevLog.Error(line);
                 if (Report.ReadErrorLine(line) is { } error) startErrors.Add(error);
+            }
         }
         foreach (var line in warningMessage) DevLog.Warning(line);
         errorMessage.Clear();

@@ -7,7 +7,7 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 seconds="${1:?usage: fuzz/run.sh SECONDS [TARGET...]}"; shift
 targets=("$@")
-[ ${#targets[@]} -gt 0 ] || targets=(tokenizer parser braces expressions config engine)
+[ ${#targets[@]} -gt 0 ] || targets=(tokenizer parser braces expressions config slot settings engine)
 command -v afl-fuzz >/dev/null || { echo "afl-fuzz is missing: apt-get install afl++ (scripts/install-deps.sh does)"; exit 1; }
 
 build=$(mktemp -d /tmp/novel-fuzz.XXXXXX)

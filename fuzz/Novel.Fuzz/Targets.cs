@@ -20,10 +20,20 @@ public static class Targets
             StatusManager.variable.get(text);
         },
         ["config"] = text => Parser.parseConfig(text),
+        ["slot"] = text => ReadSaveFile(text, SaveRecordReader.ReadSlot),
+        ["settings"] = text => ReadSaveFile(text, SaveRecordReader.ReadSettings),
         ["engine"] = text => EngineTarget.Play(text),
     };
 
     static Parser Parser => NovelSingleton.GameManager.parser;
+
+    // A file that is not a slot or settings record is refused with a SaveFileException, which the
+    // save manager reports; anything else escaping the reader is a fault.
+    static void ReadSaveFile<T>(string text, Func<byte[], T> read)
+    {
+        try { read(System.Text.Encoding.UTF8.GetBytes(text)); }
+        catch (SaveFileException) { }
+    }
 
     /// <summary>Runs the target on the input; <paramref name="timed"/> false leaves the engine's frame times unchecked.</summary>
     public static void Run(string target, string text, bool timed = true)

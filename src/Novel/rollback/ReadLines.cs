@@ -68,7 +68,7 @@ public sealed class ReadLines
         if (!File.Exists(path)) return new ReadLines(path, []);
         try
         {
-            return new ReadLines(path, Parse(File.ReadAllBytes(path)));
+            return new ReadLines(path, Parse(SafeFile.ReadBytes(path, FileKind.Slot)));
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
         {

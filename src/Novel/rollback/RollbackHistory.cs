@@ -22,9 +22,6 @@ public sealed class RollbackHistory
 
     public int Count => points.Count;
 
-    /// <summary>Bytes held by the points' records.</summary>
-    public long Size => points.Sum(p => (long)p.Size);
-
     /// <summary>Forgets every page: a new story has begun.</summary>
     public void clear()
     {

@@ -45,12 +45,7 @@ public class QuickSaveKeys : Component
         var record = saves.snapshot(Slot, plus: false, DateTime.Now);
         // The page comes back whole, not only its last line.
         record.currentMessage = NovelSingleton.GameView.messageArea.Text;
-        if (saves.slotPath(Slot) is { } path && saves.SaveToBinaryFile(record, path))
-        {
-            SlotThumbnail.Capture(path);
-            PlayerNotice.Show(Saved);
-        }
-        else PlayerNotice.Show(SaveFailed);
+        PlayerNotice.Show(saves.saveRecord(Slot, record) ? Saved : SaveFailed);
     }
 
     static void QuickLoad(GameManager game)

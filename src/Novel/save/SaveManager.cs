@@ -25,10 +25,14 @@ public class SaveManager
     string SettingsPath => Path.Combine(storagePath, SettingsFile);
 
     /// <summary>Writes the running game to the slot; with plus, the game resumes at the tag after the one running.</summary>
-    public void save(string save_name, bool plus)
+    public void save(string save_name, bool plus) => saveRecord(save_name, snapshot(save_name, plus, DateTime.Now));
+
+    /// <summary>Writes the record to the slot with a picture of the screen; false when the name is refused or the file could not be written.</summary>
+    public bool saveRecord(string save_name, SaveObject record)
     {
-        if (slotPath(save_name) is not { } path || !SaveToBinaryFile(snapshot(save_name, plus, DateTime.Now), path)) return;
+        if (slotPath(save_name) is not { } path || !SaveToBinaryFile(record, path)) return false;
         SlotThumbnail.Capture(path);
+        return true;
     }
 
     /// <summary>The record of the running game, holding the live registries; written at once and not kept.</summary>

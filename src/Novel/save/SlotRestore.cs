@@ -77,7 +77,6 @@ sealed class SlotRestore(GameManager game)
         // A slot without a variable store (not one this engine wrote) keeps the current one, configuration included.
         StatusManager.variable = save.variable ?? StatusManager.variable;
         game.saveManager.loadGlobal();
-        StatusManager.variable.replaceAll("global", game.globalSetting.globalVar);
 
         StatusManager.currentScenario = file;
         game.CurrentComponentIndex = save.currentIndex - 1;

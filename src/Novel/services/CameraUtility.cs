@@ -35,7 +35,7 @@ public class CameraUtility : Component
 
     public override void Update()
     {
-        if (_camera is null || IsChangeAspect()) return;
+        if (_camera is null || AspectUnchanged()) return;
         UpdateScreenRate();
         _camera.ResetAspect();
     }
@@ -56,6 +56,6 @@ public class CameraUtility : Component
 
     void UpdateScreenRate() => _camera!.Viewport = ScreenFit.ViewportFor(aspect, Screen.Width, Screen.Height);
 
-    // True when the aspect is unchanged: the camera's aspect equals the target exactly.
-    bool IsChangeAspect() => _camera!.Aspect == aspectRate;
+    // The camera's aspect still equals the target exactly.
+    bool AspectUnchanged() => _camera!.Aspect == aspectRate;
 }

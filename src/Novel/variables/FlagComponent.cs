@@ -13,9 +13,10 @@ public class FlagComponent : AbstractComponent
 
     public override void start()
     {
-        var assignment = new ExpObject(param["exp"]);
+        var text = param["exp"];
         ForgetRun();
-        StatusManager.variable.set(assignment.type, assignment.name, assignment.exp);
+        ExpObject.Split(text, out var type, out var name, out var value);
+        StatusManager.variable.set(type, name, value.ToString());
         gameManager.nextOrder();
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text;
 using Novel.Platform;
 
@@ -156,9 +155,11 @@ public class GameManager
         if (errorMessage.Count > 0)
         {
             enableGameStart = false;
-            foreach (var line in errorMessage) DevLog.Error(line);
             foreach (var line in errorMessage)
+            {
+                DevLog.Error(line);
                 if (Report.ReadErrorLine(line) is { } error) startErrors.Add(error);
+            }
         }
         foreach (var line in warningMessage) DevLog.Warning(line);
         errorMessage.Clear();
@@ -231,9 +232,7 @@ public class GameManager
     // it, so a tap runs it. The call frames and if blocks the chain opened are released.
     void StopRunawayChain()
     {
-        int next = currentComponentIndex + 1;
-        int line = next >= 0 && next < arrayComponents.Count ? arrayComponents[next].line_num : 0;
-        DevLog.Error(Report.ErrorLine(StatusManager.currentScenario, line, RunawayChainMessage));
+        DevLog.Error(Report.ErrorLine(StatusManager.currentScenario, LineAt(currentComponentIndex + 1), RunawayChainMessage));
         var (calls, ifs) = chain.StacksAtStart;
         scenarioManager.releaseStacksAbove(calls, ifs);
         StatusManager.enableClickOrder = true;
@@ -279,9 +278,10 @@ public class GameManager
     /// <summary>Writes a warning at the line of the component at the current index (line 0 when there is none).</summary>
     public void showWarning(string message) => DevLog.Warning(Report.WarningLine(StatusManager.currentScenario, CurrentLine, message));
 
-    int CurrentLine => currentComponentIndex >= 0 && currentComponentIndex < arrayComponents.Count
-        ? arrayComponents[currentComponentIndex].line_num
-        : 0;
+    int CurrentLine => LineAt(currentComponentIndex);
+
+    // The line of the component at the index; 0 when there is none.
+    int LineAt(int index) => index >= 0 && index < arrayComponents.Count ? arrayComponents[index].line_num : 0;
 
     public void showLog(string message)
     {

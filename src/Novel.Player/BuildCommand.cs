@@ -47,8 +47,7 @@ public static class BuildCommand
         }
         catch (Exception e) when (e is GameFolderException or IOException or UnauthorizedAccessException or BuildFailedException)
         {
-            Console.Error.WriteLine("novel: " + e.Message);
-            return Player.Failure;
+            return Player.Fail(e.Message);
         }
     }
 

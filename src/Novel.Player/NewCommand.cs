@@ -46,8 +46,7 @@ public static class NewCommand
         }
         catch (Exception e) when (e is GameFolderException or IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine("novel: " + e.Message);
-            return Player.Failure;
+            return Player.Fail(e.Message);
         }
     }
 

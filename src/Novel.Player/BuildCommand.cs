@@ -47,8 +47,7 @@ public static class BuildCommand
         }
         catch (Exception e) when (e is GameFolderException or IOException or UnauthorizedAccessException or BuildFailedException)
         {
-            Console.Error.WriteLine("novel: " + e.Message);
-            return Player.Failure;
+            return Player.Fail(e.Message);
         }
     }
 
@@ -76,14 +75,7 @@ public static class BuildCommand
     static void CopyGame(string from, string to)
     {
         if (Directory.Exists(to)) Directory.Delete(to, recursive: true);
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var relative = Path.GetRelativePath(from, file);
-            if (relative.Split(Path.DirectorySeparatorChar)[0] == "tests") continue;
-            var copy = Path.Combine(to, relative);
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
+        FolderCopy.Copy(from, to, relative => relative.Split(Path.DirectorySeparatorChar)[0] != "tests");
     }
 
     /// <summary>The title as a file name: letters, digits, '-' and '_' kept, anything else a '-'.</summary>

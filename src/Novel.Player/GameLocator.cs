@@ -47,7 +47,7 @@ public static class GameLocator
         }
         catch (GameFolderException e)
         {
-            Console.Error.WriteLine("novel: " + e.Message);
+            Player.Fail(e.Message);
             folder = null;
             return false;
         }

@@ -34,7 +34,7 @@ public static class NewCommand
             if (Directory.Exists(target) && Directory.EnumerateFileSystemEntries(target).Any())
                 throw new GameFolderException($"{target} is not empty: novel new makes a game only in a new or empty folder");
             var demo = GameLocator.Resolve(null);
-            foreach (var shared in SharedFolders) CopyFolder(Path.Combine(demo, shared), Path.Combine(target, shared));
+            foreach (var shared in SharedFolders) FolderCopy.Copy(Path.Combine(demo, shared), Path.Combine(target, shared), _ => true);
             foreach (var picture in new[] { Background, Character, ButtonPicture }) CopyFile(demo, target, picture);
             Write(target, "game.json", GameJson(demo, title));
             Write(target, "novel/data/scenario/opening.txt", FirstScene.Replace("TITLE", title));
@@ -46,8 +46,7 @@ public static class NewCommand
         }
         catch (Exception e) when (e is GameFolderException or IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine("novel: " + e.Message);
-            return Player.Failure;
+            return Player.Fail(e.Message);
         }
     }
 
@@ -59,17 +58,6 @@ public static class NewCommand
         var game = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(demo, "game.json")), documentOptions: options)!.AsObject();
         game["title"] = title;
         return game.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }) + "\n";
-    }
-
-    static void CopyFolder(string from, string to)
-    {
-        if (!Directory.Exists(from)) return;
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
     }
 
     static void CopyFile(string from, string to, string relative)

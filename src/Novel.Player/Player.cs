@@ -90,7 +90,8 @@ public static class Player
         public void Dispose() => sinks.ForEach(s => s.Dispose());
     }
 
-    static int Fail(string message)
+    /// <summary>Tells the terminal why the command failed; returns <see cref="Failure"/>.</summary>
+    internal static int Fail(string message)
     {
         Console.Error.WriteLine($"novel: {message}");
         return Failure;

@@ -13,7 +13,7 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     const int AtlasPixelSize = 48;
     const float LineSpacing = 1.25f;
 
-    byte[]? fontData;
+    FontFile? face;
     readonly GlyphSet glyphs = new();
     Font font;
     bool ownsFont;
@@ -22,8 +22,8 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     /// <param name="fontFile">A .ttf, .otf or .ttc file, or null for raylib's own font.</param>
     public RaylibFonts(string? fontFile)
     {
-        fontData = fontFile == null ? null : ReadFace(fontFile);
-        SourceDescription = fontData == null ? "raylib's built-in font" : fontFile!;
+        face = fontFile == null ? null : FontFile.Open(fontFile);
+        SourceDescription = face == null ? "raylib's built-in font" : fontFile!;
     }
 
     public string SourceDescription { get; }
@@ -59,44 +59,34 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         // Text already queued this frame still samples the old atlas: draw it before the atlas goes.
         Rlgl.DrawRenderBatchActive();
         Unload();
-        if (fontData != null)
+        if (face?.Load(AtlasPixelSize, glyphs.ToArray()) is { } built)
         {
-            var codepoints = glyphs.ToArray();
-            var loaded = RL.LoadFontFromMemory(".ttf", fontData, AtlasPixelSize, codepoints, codepoints.Length);
             // raylib answers a face it cannot read with its own font.
-            if (RL.IsFontValid(loaded) && loaded.GlyphCount > 0 && loaded.Texture.Id != RL.GetFontDefault().Texture.Id)
+            if (RL.IsFontValid(built) && built.GlyphCount > 0 && built.Texture.Id != RL.GetFontDefault().Texture.Id)
             {
-                RL.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-                font = loaded;
+                RL.SetTextureFilter(built.Texture, TextureFilter.Bilinear);
+                DropGlyphImages(built);
+                font = built;
                 ownsFont = true;
                 return;
             }
-            // Reported once: later rebuilds go straight to the built-in font.
             DevLog.Error($"the font {SourceDescription} could not be loaded; drawing with raylib's built-in font");
-            fontData = null;
         }
+        // Reported once (here, or by the file that no longer reads): later rebuilds go straight to the built-in font.
+        face = null;
         font = RL.GetFontDefault();
     }
 
-    static byte[]? ReadFace(string path)
+    /// <summary>
+    /// Frees the copy of each glyph's pixels raylib keeps beside the atlas: drawing and measuring read only
+    /// the atlas texture and the glyph rectangles and advances.
+    /// </summary>
+    static unsafe void DropGlyphImages(Font built)
     {
-        try
+        for (var i = 0; i < built.GlyphCount; i++)
         {
-            var data = SafeFile.ReadBytes(path, FileKind.Font);
-            var face = CollectionFace.IsCollection(data) ? CollectionFace.Extract(data) : data;
-            if (FontDataCheck.Problem(face) is not { } problem) return face;
-            DevLog.Error($"the font {path} could not be loaded ({problem}); drawing with raylib's built-in font");
-            return null;
-        }
-        catch (UnreadableFileException e)
-        {
-            DevLog.Error($"{e.Message}; drawing with raylib's built-in font");
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            DevLog.Error($"the font {path} could not be read: {e.Message}");
-            return null;
+            RL.UnloadImage(built.Glyphs[i].Image);
+            built.Glyphs[i].Image = default;
         }
     }
 

@@ -1,6 +1,5 @@
 using System.IO.MemoryMappedFiles;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 namespace Novel.Platform.Raylib;
 
@@ -25,15 +24,7 @@ public sealed unsafe class FontFile
     }
 
     /// <summary>raylib's font of these code points at this pixel size; null when the file no longer reads (logged).</summary>
-    public Font? Load(int pixelSize, int[] codepoints) => Read(face => LoadFace(face, pixelSize, codepoints));
-
-    static Font LoadFace(ReadOnlySpan<byte> face, int pixelSize, int[] codepoints)
-    {
-        fixed (byte* data = face)
-        fixed (int* points = codepoints)
-        fixed (byte* type = ".ttf\0"u8)
-            return RL.LoadFontFromMemory((sbyte*)type, data, face.Length, pixelSize, points, codepoints.Length);
-    }
+    public Font? Load(int pixelSize, int[] codepoints) => Read(face => GlyphAtlas.Build(face, pixelSize, codepoints));
 
     T? Read<T>(FaceReader<T> use) where T : struct
     {

@@ -65,7 +65,6 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
             if (RL.IsFontValid(built) && built.GlyphCount > 0 && built.Texture.Id != RL.GetFontDefault().Texture.Id)
             {
                 RL.SetTextureFilter(built.Texture, TextureFilter.Bilinear);
-                DropGlyphImages(built);
                 font = built;
                 ownsFont = true;
                 return;
@@ -75,19 +74,6 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         // Reported once (here, or by the file that no longer reads): later rebuilds go straight to the built-in font.
         face = null;
         font = RL.GetFontDefault();
-    }
-
-    /// <summary>
-    /// Frees the copy of each glyph's pixels raylib keeps beside the atlas: drawing and measuring read only
-    /// the atlas texture and the glyph rectangles and advances.
-    /// </summary>
-    static unsafe void DropGlyphImages(Font built)
-    {
-        for (var i = 0; i < built.GlyphCount; i++)
-        {
-            RL.UnloadImage(built.Glyphs[i].Image);
-            built.Glyphs[i].Image = default;
-        }
     }
 
     void Unload()

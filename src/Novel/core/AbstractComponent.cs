@@ -111,6 +111,13 @@ public abstract class AbstractComponent
     /// </summary>
     protected CompleteDelegate finishAnimationDeletgate => finishAnimation;
 
+    /// <summary>
+    /// True for a tag whose start advances, if at all, only by <c>gameManager.nextOrder()</c> as its
+    /// last act, and that has no <see cref="after"/>: nothing of it runs after the rest of the chain,
+    /// so the order loop takes the advance as its next round instead of a nested call.
+    /// </summary>
+    protected internal virtual bool AdvancesLast => false;
+
     public virtual void finishAnimation() { }
     public virtual void validate() { }
     public virtual void before() { }

@@ -5,8 +5,8 @@ using System.Runtime.InteropServices;
 namespace Novel;
 
 /// <summary>
-/// Watches a chain of tags that runs without waiting: the nested steps of the order loop from the
-/// outermost one until they unwind. A chain that nests too deep or runs too long is stopped once;
+/// Watches a chain of tags that runs without waiting: the steps of the order loop from the
+/// outermost one until they unwind, each a level whether it nests or is a round of the loop. A chain that nests too deep or runs too long is stopped once;
 /// until it has unwound, further steps do nothing.
 /// </summary>
 public sealed class ChainGuard
@@ -85,10 +85,10 @@ public sealed class ChainGuard
     [DllImport("libc", EntryPoint = "clock_gettime")]
     static extern int ClockGetTime(int clock, out Timespec time);
 
-    /// <summary>Leaves a step entered without a stop.</summary>
-    public void Leave()
+    /// <summary>Leaves the given number of levels, each entered without a stop.</summary>
+    public void Leave(int levels)
     {
-        Depth--;
+        Depth -= levels;
         if (Depth == 0) Stopped = false;
     }
 }

@@ -9,6 +9,8 @@ public class DelayComponent : MessageTag
         arrayVitalParam = ["speed"];
     }
 
+    protected internal override bool AdvancesLast => true;
+
     public override void start()
     {
         scene.MessageSpeed = FloatParam("speed", scene.MessageSpeed);

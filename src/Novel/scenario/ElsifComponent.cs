@@ -13,6 +13,8 @@ public class ElsifComponent : AbstractComponent
 
     public override void before() => inBlock = BranchDecision.Before(gameManager.scenarioManager, tagName);
 
+    protected internal override bool AdvancesLast => true;
+
     public override void start()
     {
         if (inBlock)

@@ -12,6 +12,8 @@ public class IfComponent : AbstractComponent
     // Counted also while passed over, so the inner elsif, else and endif of a skipped region stay skipped.
     public override void before() => gameManager.scenarioManager.ifNum++;
 
+    protected internal override bool AdvancesLast => true;
+
     public override void start()
     {
         var scenarioManager = gameManager.scenarioManager;

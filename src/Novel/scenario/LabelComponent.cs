@@ -9,5 +9,7 @@ public class LabelComponent : AbstractComponent
         arrayVitalParam = ["name"];
     }
 
+    protected internal override bool AdvancesLast => true;
+
     public override void start() => gameManager.nextOrder();
 }

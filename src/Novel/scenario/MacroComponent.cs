@@ -12,6 +12,8 @@ public class MacroComponent : AbstractComponent
         arrayVitalParam = ["name"];
     }
 
+    protected internal override bool AdvancesLast => true;
+
     public override void start()
     {
         StatusManager.setSkipOrder();

@@ -9,6 +9,8 @@ public class ClearvarComponent : AbstractComponent
         arrayVitalParam = ["name"];
     }
 
+    protected internal override bool AdvancesLast => true;
+
     public override void start()
     {
         StatusManager.variable.remove(param["name"]);

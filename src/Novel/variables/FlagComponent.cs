@@ -11,6 +11,8 @@ public class FlagComponent : AbstractComponent
 
     protected override bool ForgetsRun => true;
 
+    protected internal override bool AdvancesLast => true;
+
     public override void start()
     {
         var text = param["exp"];

@@ -9,6 +9,8 @@ public class JoinComponent : AbstractComponent
         arrayVitalParam = ["var", "arg1", "arg2"];
     }
 
+    protected internal override bool AdvancesLast => true;
+
     public override void start()
     {
         StatusManager.variable.set(param["var"], param["arg1"] + param["arg2"]);

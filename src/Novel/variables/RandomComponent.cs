@@ -11,6 +11,8 @@ public class RandomComponent : AbstractComponent
         arrayVitalParam = ["var", "num"];
     }
 
+    protected internal override bool AdvancesLast => true;
+
     public override void start()
     {
         if (int.TryParse(param["num"], NumberStyles.None, CultureInfo.InvariantCulture, out var count))

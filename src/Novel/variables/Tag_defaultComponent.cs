@@ -9,6 +9,8 @@ public class Tag_defaultComponent : AbstractComponent
         arrayVitalParam = ["tag"];
     }
 
+    protected internal override bool AdvancesLast => true;
+
     public override void start()
     {
         StatusManager.TagDefaultVal = param["tag"];

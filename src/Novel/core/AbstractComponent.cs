@@ -9,25 +9,34 @@ public abstract class AbstractComponent
     // Made on first use: derived constructors replace the defaults and the required names, and a
     // component's parameters for a run exist from its first run on.
     ParamMap? defaults, current;
-    IReadOnlyList<string>? vital;
+    string[]? vital;
 
-    /// <summary>Defaults set by the derived constructor, then merged with the tag text's own parameters.</summary>
+    /// <summary>
+    /// Defaults set by the derived constructor, then merged with the tag text's own parameters. The
+    /// map is this component's own to write: shared defaults are copied (their entries still shared) first.
+    /// </summary>
     public ParamMap originalParam
     {
-        get => defaults ??= new();
+        get => defaults = defaults == null ? new() : defaults.Frozen ? new ParamMap(defaults) : defaults;
         set => defaults = value;
     }
+
+    static readonly ParamMap NoParams = new ParamMap().Freeze();
+
+    /// <summary>The defaults merged with the tag's parameters, to read: for those that only look, so nothing is copied.</summary>
+    internal IReadOnlyDictionary<string, string> DefaultParams => defaults ?? NoParams;
 
     static readonly Dictionary<Func<ParamMap>, ParamMap> SharedDefaults = new();
 
     /// <summary>
-    /// The defaults a constructor lists, built once per list and shared by every component made from
-    /// it until one of them writes its own copy (a story holds thousands of components of a kind).
+    /// The defaults a constructor lists, built once per list, frozen and shared by every component
+    /// made from it; one that writes its defaults writes a copy of its own (a story holds thousands
+    /// of components of a kind).
     /// </summary>
     protected static ParamMap Defaults(Func<ParamMap> list)
     {
-        if (!SharedDefaults.TryGetValue(list, out var shared)) SharedDefaults[list] = shared = list();
-        return new(shared);
+        if (!SharedDefaults.TryGetValue(list, out var shared)) SharedDefaults[list] = shared = list().Freeze();
+        return shared;
     }
 
     /// <summary>Parameters in effect for the current run, after variable substitution.</summary>
@@ -52,20 +61,28 @@ public abstract class AbstractComponent
     public IReadOnlyList<string> arrayVitalParam
     {
         get => vital ?? [];
-        set => vital = SharedVital(value);
+        set => vital = SharedVital([.. value]);
     }
 
-    static readonly List<IReadOnlyList<string>> VitalLists = new();
+    /// <summary>Names the required parameters (a constructor's call, made without allocating).</summary>
+    protected void Require(params ReadOnlySpan<string> names) => vital = SharedVital(names);
 
-    static IReadOnlyList<string>? SharedVital(IReadOnlyList<string> names)
+    // Every list named so far; replaced whole when one is added, so it is read without a lock.
+    static string[][] vitalLists = [];
+    static readonly Lock VitalListsAdded = new();
+
+    static string[]? SharedVital(ReadOnlySpan<string> names)
     {
-        if (names.Count == 0) return null;
-        lock (VitalLists)
+        if (names.Length == 0) return null;
+        foreach (var list in vitalLists)
+            if (names.SequenceEqual(list)) return list;
+        lock (VitalListsAdded)
         {
-            foreach (var list in VitalLists)
-                if (list.SequenceEqual(names)) return list;
-            VitalLists.Add(names);
-            return names;
+            foreach (var list in vitalLists)
+                if (names.SequenceEqual(list)) return list;
+            var added = names.ToArray();
+            vitalLists = [.. vitalLists, added];
+            return added;
         }
     }
 
@@ -99,7 +116,9 @@ public abstract class AbstractComponent
     }
 
     public int line_num;
-    public string tagName = "";
+
+    /// <summary>The tag's name; empty before the component is made from a tag.</summary>
+    public string tagName => tag?.Name ?? "";
 
     protected Tag tag = null!;
 
@@ -127,7 +146,6 @@ public abstract class AbstractComponent
     public void init(Tag tag, int line_num)
     {
         this.tag = tag;
-        tagName = tag.Name;
         managers = Managers.Current();
         this.line_num = line_num;
     }
@@ -168,7 +186,7 @@ public abstract class AbstractComponent
 
     public void mergeDefaultParam()
     {
-        if (tag.Parameters.Length > 0) originalParam.MergeFixed(tag.Parameters, ref tag.LastMerge);
+        if (tag.Parameters.Length > 0) defaults = tag.MergedInto(defaults);
     }
 
     /// <summary>

@@ -122,9 +122,25 @@ public sealed class Parser
         return config;
     }
 
-    // One component a line, plus one for each run a "]" closes: close to the count for most stories.
-    static int EstimatedRuns(string script_text) =>
-        script_text.AsSpan().Count('\n') + script_text.AsSpan().Count(']') + 1;
+    // The runs the lines are cut into: a tag for each "]", and story text where a line or a closed
+    // tag goes on with anything but a tag. Exact for most stories, so the list is made once at its size.
+    static int EstimatedRuns(string script_text)
+    {
+        int runs = 0;
+        foreach (var range in script_text.AsSpan().Split('\n'))
+        {
+            var line = script_text.AsSpan(range).Trim();
+            if (line.Length == 0) continue;
+            if (line[0] != '[') runs++;
+            for (int at = line.IndexOf(']'); at >= 0; at = line.IndexOf(']'))
+            {
+                runs++;
+                if (at + 1 < line.Length && line[at + 1] != '[') runs++;
+                line = line[(at + 1)..];
+            }
+        }
+        return runs;
+    }
 
     // The tag the form writes around the value; its text is cut into runs when it does not read back as written.
     void AddWritten(List<AbstractComponent> components, int line_num, TagCache byValue, TagForm form, ReadOnlySpan<char> value, LineBuffer rewritten)

@@ -6,7 +6,7 @@ public class DelayComponent : MessageTag
     public DelayComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["speed"] = "0.02" });
-        arrayVitalParam = ["speed"];
+        Require("speed");
     }
 
     protected internal override bool AdvancesLast => true;

@@ -8,7 +8,7 @@ public class ElsifComponent : AbstractComponent
     public ElsifComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["exp"] = "" });
-        arrayVitalParam = ["exp"];
+        Require("exp");
     }
 
     public override void before() => inBlock = BranchDecision.Before(gameManager.scenarioManager, tagName);

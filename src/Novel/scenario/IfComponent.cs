@@ -6,7 +6,7 @@ public class IfComponent : AbstractComponent
     public IfComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["exp"] = "" });
-        arrayVitalParam = ["exp"];
+        Require("exp");
     }
 
     // Counted also while passed over, so the inner elsif, else and endif of a skipped region stay skipped.

@@ -6,7 +6,7 @@ public class LabelComponent : AbstractComponent
     public LabelComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["name"] = "" });
-        arrayVitalParam = ["name"];
+        Require("name");
     }
 
     protected internal override bool AdvancesLast => true;

@@ -9,7 +9,7 @@ public class MacroComponent : AbstractComponent
     public MacroComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["name"] = "" });
-        arrayVitalParam = ["name"];
+        Require("name");
     }
 
     protected internal override bool AdvancesLast => true;

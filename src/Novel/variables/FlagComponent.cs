@@ -6,7 +6,7 @@ public class FlagComponent : AbstractComponent
     public FlagComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["exp"] = "" });
-        arrayVitalParam = ["exp"];
+        Require("exp");
     }
 
     protected override bool ForgetsRun => true;

@@ -6,7 +6,7 @@ public class JoinComponent : AbstractComponent
     public JoinComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["var"] = "", ["arg1"] = "", ["arg2"] = "" });
-        arrayVitalParam = ["var", "arg1", "arg2"];
+        Require("var", "arg1", "arg2");
     }
 
     protected internal override bool AdvancesLast => true;

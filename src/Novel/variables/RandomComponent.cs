@@ -8,7 +8,7 @@ public class RandomComponent : AbstractComponent
     public RandomComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["var"] = "", ["num"] = "" });
-        arrayVitalParam = ["var", "num"];
+        Require("var", "num");
     }
 
     protected internal override bool AdvancesLast => true;

@@ -6,7 +6,7 @@ public class Tag_defaultComponent : AbstractComponent
     public Tag_defaultComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["tag"] = "" });
-        arrayVitalParam = ["tag"];
+        Require("tag");
     }
 
     protected internal override bool AdvancesLast => true;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Novel;
 
 /// <summary>
@@ -33,6 +35,7 @@ public abstract class AbstractComponent
     /// made from it; one that writes its defaults writes a copy of its own (a story holds thousands
     /// of components of a kind).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected static ParamMap Defaults(Func<ParamMap> list)
     {
         if (!SharedDefaults.TryGetValue(list, out var shared)) SharedDefaults[list] = shared = list().Freeze();
@@ -92,6 +95,7 @@ public abstract class AbstractComponent
     {
         public static readonly Managers None = new(null!, null!);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public static Managers Current()
         {
             var scene = NovelState.Current.Managers;
@@ -143,6 +147,7 @@ public abstract class AbstractComponent
     public virtual void after() { }
     public abstract void start();
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void init(Tag tag, int line_num)
     {
         this.tag = tag;
@@ -151,6 +156,7 @@ public abstract class AbstractComponent
     }
 
     /// <summary>Reports each required parameter the tag text lacks; defaults do not count.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void checkVital()
     {
         if (vital == null) return;
@@ -184,6 +190,7 @@ public abstract class AbstractComponent
         GetType().GetConstructor(Type.EmptyTypes)?.Invoke(null) is AbstractComponent fresh &&
         fresh.originalParam.TryGetValue(key, out var value) ? value : null;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void mergeDefaultParam()
     {
         if (tag.Parameters.Length > 0) defaults = tag.MergedInto(defaults);
@@ -194,6 +201,7 @@ public abstract class AbstractComponent
     /// values cannot differ from the defaults (no brace reference, no tag default to apply) shares
     /// their entries, and keeps the map of the last run while neither map has been written since.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void calcVariable()
     {
         if (DependsOnState()) current = Substituted(defaults!, ForgetsRun ? runScratch ??= new() : new ParamMap(defaults!.Count));
@@ -201,6 +209,7 @@ public abstract class AbstractComponent
             current = defaults == null ? new ParamMap() : new ParamMap(defaults);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static ParamMap Substituted(ParamMap source, ParamMap values)
     {
         values.Clear();
@@ -211,6 +220,7 @@ public abstract class AbstractComponent
         return values;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool DependsOnState()
     {
         if (defaults == null) return false;

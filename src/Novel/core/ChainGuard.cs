@@ -45,6 +45,7 @@ public sealed class ChainGuard
     public (int Calls, int Ifs) StacksAtStart { get; private set; }
 
     /// <summary>Enters a step; true when the chain must stop here instead.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Enter(ScenarioManager scenarioManager)
     {
         steps++;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using Novel.Platform;
 
@@ -8,6 +9,9 @@ namespace Novel;
 /// the order loop. A component that finishes at once calls <see cref="nextOrder"/> from its own
 /// start, so a run of immediate tags is a chain of nested calls that unwinds at the first tag
 /// that waits; where the call is a component's last act, the chain loops instead of nesting.
+/// The methods every tag passes through, here and in the parse, the variables and expressions, are
+/// compiled optimized at once (<see cref="MethodImplOptions.AggressiveOptimization"/>): a story's first
+/// hundreds of thousands of tags would otherwise run unoptimized code while the runtime counts calls.
 /// </summary>
 public class GameManager
 {
@@ -217,6 +221,7 @@ public class GameManager
     // call the round before would have made, and counts as a level of the chain as that call did. An
     // exception escaping a round outside its own component's handling is caught where the nested
     // call would have been made: by the nearest round that made its call inside its try.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Run(ref int levels)
     {
         AbstractComponent? caller = null;
@@ -243,6 +248,7 @@ public class GameManager
 
     // One component's run; true when it advanced, so the next round follows. The caller becomes
     // this component when the advance was made inside its try (its start, or passing over).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool Step(ref AbstractComponent? caller)
     {
         StatusManager.enableClickOrder = true;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 
 namespace Novel;
 
@@ -157,6 +158,7 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
     }
 
     /// <summary>Sets the value of a key given as characters when the key is present; false, and nothing written, when absent.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TrySetPresent(ReadOnlySpan<char> key, string value)
     {
         int i = Find(key);
@@ -166,6 +168,7 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int Find(ReadOnlySpan<char> key)
     {
         if (index == null && count >= IndexedFrom) BuildIndex();
@@ -175,6 +178,7 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
         return -1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int Find(string key)
     {
         if (index == null && count >= IndexedFrom) BuildIndex();

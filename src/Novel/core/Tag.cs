@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Novel;
 
 /// <summary>A tokenized tag text: its name, the text as given and its ordered parameters.</summary>
@@ -50,6 +52,7 @@ public sealed class Tag
     }
 
     /// <summary>The defaults with this tag's parameters merged in: a frozen map, shared by the components of the tag with the same defaults.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal ParamMap MergedInto(ParamMap? defaults)
     {
         if (merged != null && ParamMap.SameEntries(mergedFrom, defaults)) return merged;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Novel;
 
 /// <summary>[calc exp="f.x={f.x|0}+1"]: evaluates the expression and stores the result in the target.</summary>
@@ -13,6 +15,7 @@ public class CalcComponent : AbstractComponent
 
     protected internal override bool AdvancesLast => true;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void start()
     {
         var text = param["exp"];

@@ -12,8 +12,8 @@ namespace Novel;
 public sealed class ChainGuard
 {
     /// <summary>
-    /// Nesting allowed before a chain is stopped (a level takes a few hundred bytes of the 1 GiB game
-    /// thread). A thread with less stack stops earlier.
+    /// Levels allowed before a chain is stopped (a nested level takes a few hundred bytes of the 1 GiB
+    /// game thread, a round of the loop none). A thread with less stack stops earlier.
     /// </summary>
     public const int MaxDepth = 250_000;
 

@@ -5,6 +5,7 @@
 #   bash bench/run.sh                      the Release build of this tree
 #   bash bench/run.sh "CMD A" "CMD B"      two builds (commands that run the player), runs alternating
 #   ONLY=calc bash bench/run.sh            the calc measures alone
+#   ONLY=start bash bench/run.sh           the start-up measures in the window alone
 #
 # A window needs DISPLAY; without one the script runs itself under xvfb-run (800x600 windows).
 set -euo pipefail
@@ -118,10 +119,11 @@ echo "median [min–max] of $RUNS runs"
 if [ "${ONLY:-}" != calc ]; then
 measure tiny window "1 s tiny game: first frame, window" "2 s tiny game: first typed character, window" "3 MiB tiny game: peak RSS, window"
 measure demo window "1 s demo: first frame, window" "3 MiB demo: peak RSS, window"
-measure demo headless "3 MiB demo: peak RSS, headless"
+[ "${ONLY:-}" != start ] && measure demo headless "3 MiB demo: peak RSS, headless"
 measure long window "2 s $LONG_LINES-line game: first frame with text, window" "3 MiB $LONG_LINES-line game: peak RSS, window"
-measure long headless "3 MiB $LONG_LINES-line game: peak RSS, headless"
+[ "${ONLY:-}" != start ] && measure long headless "3 MiB $LONG_LINES-line game: peak RSS, headless"
 fi
+[ "${ONLY:-}" = start ] && exit 0
 measure calc headless "3 MiB $CALC_LINES calc lines: peak RSS, headless"
 measure empty headless "3 MiB the calc game without its calc lines: peak RSS, headless"
 statements

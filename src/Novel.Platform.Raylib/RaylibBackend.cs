@@ -61,7 +61,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
     internal RaylibModels Models => models;
 
     /// <summary>Adds characters to the font atlas ahead of time (a game's scenario text).</summary>
-    public void IncludeGlyphs(string text) => fonts.Include(text);
+    public void IncludeGlyphs(GlyphSet glyphs) => fonts.Include(glyphs);
 
     /// <summary>Records the peak levels of the mixed sound output into a file written when the window closes.</summary>
     public void RecordAudioLevels(string path) => audio.RecordLevels(path);

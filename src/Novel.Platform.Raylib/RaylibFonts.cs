@@ -34,6 +34,12 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         if (glyphs.Add(text)) stale = true;
     }
 
+    /// <summary>Makes sure the set's characters are in the atlas before they are drawn.</summary>
+    public void Include(GlyphSet more)
+    {
+        if (glyphs.Add(more)) stale = true;
+    }
+
     public float MeasureWidth(string text, float fontSize)
     {
         var current = Current(text);

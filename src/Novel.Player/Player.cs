@@ -22,6 +22,9 @@ public static class Player
         {
             milestones?.Begin();
             var game = GameFolder.Load(GameLocator.Resolve(options.GameDirectory));
+            // Work the first frame needs and the window does not, done on worker threads while the window opens.
+            var glyphs = options.Headless ? null : Task.Run(() => ScenarioText.Glyphs(game.Directory));
+            if (!options.Headless) EarlyPictures.StartDecoding(game.Directory, game.ScenePath(game.StartScene));
             var script = options.InputScript == null ? [] : InputScript.Load(options.InputScript);
             // Kept open through the run: closing it before the window connects could reset the X server under it.
             using var display = options.Headless ? null : DisplayConnection.Open();
@@ -31,7 +34,7 @@ public static class Player
             var errorLines = 0;
             using (AttachLogs(options))
             using (DevLog.AddSink(entry => errorLines += entry.Level == LogLevel.Error ? 1 : 0))
-                LargeStack.Run(() => exit = Play(game, script, options, milestones));
+                LargeStack.Run(() => exit = Play(game, script, options, milestones, glyphs));
             return exit == 0 && options.Strict && options.Headless && errorLines > 0 ? Failure : exit;
         }
         catch (Exception e) when (e is GameFolderException or InputScriptException or WindowUnavailableException
@@ -42,10 +45,10 @@ public static class Player
     }
 
     /// <summary>The game loop; runs on the large-stack thread, which also owns the window.</summary>
-    static int Play(GameFolder game, IReadOnlyList<InputCommand> script, PlayerOptions options, Milestones? milestones)
+    static int Play(GameFolder game, IReadOnlyList<InputCommand> script, PlayerOptions options, Milestones? milestones, Task<GlyphSet>? glyphs)
     {
         var (width, height) = options.Size ?? (game.WindowWidth, game.WindowHeight);
-        using var backend = options.Headless ? new HeadlessBackend(width, height) : OpenWindow(game, width, height);
+        using var backend = options.Headless ? new HeadlessBackend(width, height) : OpenWindow(game, width, height, glyphs!);
         if (options.StorageDirectory != null) Storage.Folder = Path.GetFullPath(options.StorageDirectory);
         LineCoverage.Recorder = options.CoverageFile == null ? null : new LineCoverage();
         var engine = new Engine(backend, game);
@@ -56,7 +59,8 @@ public static class Player
         var exit = 0;
         try
         {
-            engine.Start();
+            try { engine.Start(); }
+            finally { EarlyPictures.Clear(); }
             runner.Run(script);
             runner.RunOut(window: !options.Headless, scripted: options.InputScript != null, stop: () => GameManager.StartFailed);
         }
@@ -70,10 +74,10 @@ public static class Player
         return GameManager.StartFailed ? CannotStart : exit;
     }
 
-    static IBackend OpenWindow(GameFolder game, int width, int height)
+    static IBackend OpenWindow(GameFolder game, int width, int height, Task<GlyphSet> glyphs)
     {
         var window = new RaylibBackend(game.Title, width, height, FontLocator.Find(game.Directory, game.Fonts));
-        ScenarioText.EachLine(game.Directory, window.IncludeGlyphs);
+        window.IncludeGlyphs(glyphs.GetAwaiter().GetResult());
         if (Environment.GetEnvironmentVariable(AudioLevelsVariable) is { Length: > 0 } levels) window.RecordAudioLevels(levels);
         return window;
     }

@@ -62,9 +62,11 @@ run() {
   shift 3
   [ "$mode" = headless ] && flags=(--headless "$@") || flags=(--size 800x600 --seconds 1.5 "$@")
   rm -f "$marks"
+  # Each build its own storage folder: a window run keeps its start-up profile there for the next run.
+  local storage; storage="$WORK/storage/$(printf '%s' "$build" | md5sum | cut -c1-8)"
   local start; start=$(date +%s.%N)
   NOVEL_MILESTONES="$marks" /usr/bin/time -f '%M %e' -o "$timing" \
-    $build "$WORK/$game" "${flags[@]}" --storage "$WORK/storage" >/dev/null 2>"$WORK/stderr" || true
+    $build "$WORK/$game" "${flags[@]}" --storage "$storage" >/dev/null 2>"$WORK/stderr" || true
   local end; end=$(date +%s.%N)
   [ -f "$marks" ] || : > "$marks"
   # A milestone the build does not write (one without NOVEL_MILESTONES) reads "-".

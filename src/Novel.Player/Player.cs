@@ -22,9 +22,6 @@ public static class Player
         {
             milestones?.Begin();
             var game = GameFolder.Load(GameLocator.Resolve(options.GameDirectory));
-            // Work the first frame needs and the window does not, done on worker threads while the window opens.
-            var glyphs = options.Headless ? null : Task.Run(() => ScenarioText.Glyphs(game.Directory));
-            if (!options.Headless) EarlyPictures.StartDecoding(game.Directory, game.ScenePath(game.StartScene));
             var script = options.InputScript == null ? [] : InputScript.Load(options.InputScript);
             // Kept open through the run: closing it before the window connects could reset the X server under it.
             using var display = options.Headless ? null : DisplayConnection.Open();
@@ -34,7 +31,10 @@ public static class Player
             var errorLines = 0;
             using (AttachLogs(options))
             using (DevLog.AddSink(entry => errorLines += entry.Level == LogLevel.Error ? 1 : 0))
+            {
+                var glyphs = options.Headless ? null : BeginWindowStart(game, options);
                 LargeStack.Run(() => exit = Play(game, script, options, milestones, glyphs));
+            }
             return exit == 0 && options.Strict && options.Headless && errorLines > 0 ? Failure : exit;
         }
         catch (Exception e) when (e is GameFolderException or InputScriptException or WindowUnavailableException
@@ -42,6 +42,18 @@ public static class Player
         {
             return Fail(e.Message);
         }
+    }
+
+    /// <summary>
+    /// Begins what the window's first frame needs and the window does not, on other threads while the
+    /// window opens: the compiled code of the last run, the pictures of the start scene and the font
+    /// atlas's characters, whose task it returns.
+    /// </summary>
+    static Task<GlyphSet> BeginWindowStart(GameFolder game, PlayerOptions options)
+    {
+        StartupProfile.Start(options.StorageDirectory ?? Storage.DefaultFor(game.Title));
+        EarlyPictures.StartDecoding(game.Directory, game.ScenePath(game.StartScene));
+        return Task.Run(() => ScenarioText.Glyphs(game.Directory));
     }
 
     /// <summary>The game loop; runs on the large-stack thread, which also owns the window.</summary>

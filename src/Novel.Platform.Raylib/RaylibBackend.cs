@@ -31,7 +31,11 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
     int touchesBefore;
 
     /// <exception cref="WindowUnavailableException">There is no display, or no window could be opened on it.</exception>
-    public RaylibBackend(string title, int width, int height, string? fontFile)
+    /// <param name="font">
+    /// The face text is drawn with, or null for raylib's built-in font; asked for once the window is open,
+    /// so that it can be found and read on another thread meanwhile.
+    /// </param>
+    public RaylibBackend(string title, int width, int height, Func<FontFace?> font)
     {
         // Held for the window's life, so the X server cannot reset while raylib connects.
         display = DisplayConnection.Open() ?? throw new WindowUnavailableException(DisplayConnection.NoDisplayMessage);
@@ -46,7 +50,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         RL.SetWindowMinSize(160, 90);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(0);
-        fonts = new RaylibFonts(fontFile);
+        fonts = new RaylibFonts(font());
         audio = new RaylibAudio();
         DevLog.Log($"window {width}x{height}, font: {fonts.SourceDescription}");
     }

@@ -19,11 +19,11 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     bool ownsFont;
     bool stale = true;
 
-    /// <param name="fontFile">A .ttf, .otf or .ttc file, or null for raylib's own font.</param>
-    public RaylibFonts(string? fontFile)
+    /// <param name="face">The face to draw with, or null for raylib's own font.</param>
+    public RaylibFonts(FontFace? face)
     {
-        fontData = fontFile == null ? null : ReadFace(fontFile);
-        SourceDescription = fontData == null ? "raylib's built-in font" : fontFile!;
+        fontData = face?.Data;
+        SourceDescription = face?.File ?? "raylib's built-in font";
     }
 
     public string SourceDescription { get; }
@@ -82,28 +82,6 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
             fontData = null;
         }
         font = RL.GetFontDefault();
-    }
-
-    static byte[]? ReadFace(string path)
-    {
-        try
-        {
-            var data = SafeFile.ReadBytes(path, FileKind.Font);
-            var face = CollectionFace.IsCollection(data) ? CollectionFace.Extract(data) : data;
-            if (FontDataCheck.Problem(face) is not { } problem) return face;
-            DevLog.Error($"the font {path} could not be loaded ({problem}); drawing with raylib's built-in font");
-            return null;
-        }
-        catch (UnreadableFileException e)
-        {
-            DevLog.Error($"{e.Message}; drawing with raylib's built-in font");
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            DevLog.Error($"the font {path} could not be read: {e.Message}");
-            return null;
-        }
     }
 
     void Unload()

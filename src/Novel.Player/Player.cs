@@ -32,8 +32,8 @@ public static class Player
             using (AttachLogs(options))
             using (DevLog.AddSink(entry => errorLines += entry.Level == LogLevel.Error ? 1 : 0))
             {
-                var glyphs = options.Headless ? null : BeginWindowStart(game, options);
-                LargeStack.Run(() => exit = Play(game, script, options, milestones, glyphs));
+                var start = options.Headless ? null : WindowStart.Begin(game, options.StorageDirectory);
+                LargeStack.Run(() => exit = Play(game, script, options, milestones, start));
             }
             return exit == 0 && options.Strict && options.Headless && errorLines > 0 ? Failure : exit;
         }
@@ -44,23 +44,11 @@ public static class Player
         }
     }
 
-    /// <summary>
-    /// Begins what the window's first frame needs and the window does not, on other threads while the
-    /// window opens: the compiled code of the last run, the pictures of the start scene and the font
-    /// atlas's characters, whose task it returns.
-    /// </summary>
-    static Task<GlyphSet> BeginWindowStart(GameFolder game, PlayerOptions options)
-    {
-        StartupProfile.Start(options.StorageDirectory ?? Storage.DefaultFor(game.Title));
-        EarlyPictures.StartDecoding(game.Directory, game.ScenePath(game.StartScene));
-        return Task.Run(() => ScenarioText.Glyphs(game.Directory));
-    }
-
     /// <summary>The game loop; runs on the large-stack thread, which also owns the window.</summary>
-    static int Play(GameFolder game, IReadOnlyList<InputCommand> script, PlayerOptions options, Milestones? milestones, Task<GlyphSet>? glyphs)
+    static int Play(GameFolder game, IReadOnlyList<InputCommand> script, PlayerOptions options, Milestones? milestones, WindowStart? start)
     {
         var (width, height) = options.Size ?? (game.WindowWidth, game.WindowHeight);
-        using var backend = options.Headless ? new HeadlessBackend(width, height) : OpenWindow(game, width, height, glyphs!);
+        using var backend = options.Headless ? new HeadlessBackend(width, height) : OpenWindow(game, width, height, start!);
         if (options.StorageDirectory != null) Storage.Folder = Path.GetFullPath(options.StorageDirectory);
         LineCoverage.Recorder = options.CoverageFile == null ? null : new LineCoverage();
         var engine = new Engine(backend, game);
@@ -86,10 +74,10 @@ public static class Player
         return GameManager.StartFailed ? CannotStart : exit;
     }
 
-    static IBackend OpenWindow(GameFolder game, int width, int height, Task<GlyphSet> glyphs)
+    static IBackend OpenWindow(GameFolder game, int width, int height, WindowStart start)
     {
-        var window = new RaylibBackend(game.Title, width, height, FontLocator.Find(game.Directory, game.Fonts));
-        window.IncludeGlyphs(glyphs.GetAwaiter().GetResult());
+        var window = new RaylibBackend(game.Title, width, height, () => start.Font);
+        window.IncludeGlyphs(start.Glyphs);
         if (Environment.GetEnvironmentVariable(AudioLevelsVariable) is { Length: > 0 } levels) window.RecordAudioLevels(levels);
         return window;
     }

@@ -10,7 +10,6 @@ namespace Novel.Platform.Raylib;
 /// </summary>
 public sealed class RaylibFonts : IFontMetrics, IDisposable
 {
-    const int AtlasPixelSize = 48;
     const float LineSpacing = 1.25f;
 
     byte[]? fontData;
@@ -19,11 +18,18 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     bool ownsFont;
     bool stale = true;
 
-    /// <param name="face">The face to draw with, or null for raylib's own font.</param>
-    public RaylibFonts(FontFace? face)
+    // The atlas rasterised while the window opened, until the first build takes it.
+    EarlyFont? early;
+
+    /// <param name="early">The face to draw with and the characters to start with, or null for raylib's own font.</param>
+    public RaylibFonts(EarlyFont? early)
     {
+        var face = early?.Face;
         fontData = face?.Data;
         SourceDescription = face?.File ?? "raylib's built-in font";
+        if (early == null) return;
+        glyphs.Add(early.Glyphs);
+        this.early = early;
     }
 
     public string SourceDescription { get; }
@@ -32,12 +38,6 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     public void Include(string text)
     {
         if (glyphs.Add(text)) stale = true;
-    }
-
-    /// <summary>Makes sure the set's characters are in the atlas before they are drawn.</summary>
-    public void Include(GlyphSet more)
-    {
-        if (glyphs.Add(more)) stale = true;
     }
 
     public float MeasureWidth(string text, float fontSize)
@@ -68,7 +68,7 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         if (fontData != null)
         {
             var codepoints = glyphs.ToArray();
-            var loaded = RL.LoadFontFromMemory(".ttf", fontData, AtlasPixelSize, codepoints, codepoints.Length);
+            var loaded = Rasterised(codepoints) ?? RL.LoadFontFromMemory(".ttf", fontData, FontAtlas.PixelSize, codepoints, codepoints.Length);
             // raylib answers a face it cannot read with its own font.
             if (RL.IsFontValid(loaded) && loaded.GlyphCount > 0 && loaded.Texture.Id != RL.GetFontDefault().Texture.Id)
             {
@@ -84,11 +84,25 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         font = RL.GetFontDefault();
     }
 
+    // The font of the atlas rasterised early, when it holds just these characters; null otherwise. Taken once.
+    Font? Rasterised(int[] codepoints)
+    {
+        if (early is not { } pending) return null;
+        early = null;
+        using var atlas = pending.Atlas;
+        return atlas != null && atlas.Holds(codepoints) ? atlas.Upload() : null;
+    }
+
     void Unload()
     {
         if (ownsFont) RL.UnloadFont(font);
         ownsFont = false;
     }
 
-    public void Dispose() => Unload();
+    public void Dispose()
+    {
+        early?.Atlas?.Dispose();
+        early = null;
+        Unload();
+    }
 }

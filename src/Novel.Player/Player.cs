@@ -76,8 +76,7 @@ public static class Player
 
     static IBackend OpenWindow(GameFolder game, int width, int height, WindowStart start)
     {
-        var window = new RaylibBackend(game.Title, width, height, () => start.Font);
-        window.IncludeGlyphs(start.Glyphs);
+        var window = new RaylibBackend(game.Title, width, height, start.Font);
         if (Environment.GetEnvironmentVariable(AudioLevelsVariable) is { Length: > 0 } levels) window.RecordAudioLevels(levels);
         return window;
     }

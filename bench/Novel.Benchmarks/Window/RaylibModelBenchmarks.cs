@@ -20,7 +20,7 @@ public class RaylibModelBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        backend = new RaylibBackend("bench", 1280, 720, () => null);
+        backend = new RaylibBackend("bench", 1280, 720, null);
         file = ModelBenchmarks.DemoModel();
         // One frame that never ends: no buffer swap is measured, the driver takes the queued work as it fills.
         Raylib_cs.Raylib.BeginDrawing();

@@ -6,6 +6,8 @@
 #   bash bench/run.sh "CMD A" "CMD B"      two builds (commands that run the player), runs alternating
 #   ONLY=calc bash bench/run.sh            the calc measures alone
 #   ONLY=start bash bench/run.sh           the start-up measures in the window alone
+#   PUBLISHED=1 bash bench/run.sh          also the player as `novel build` publishes it (ReadyToRun), runs alternating
+#   COLD=1 bash bench/run.sh               every run without the start-up profile of the runs before it
 #
 # A window needs DISPLAY; without one the script runs itself under xvfb-run (800x600 windows).
 set -euo pipefail
@@ -22,6 +24,12 @@ mkdir -p "$WORK"
 if [ $# -eq 0 ]; then
   dotnet build -c Release src/Novel.Player -v q -nologo >/dev/null
   set -- "dotnet $PWD/src/Novel.Player/bin/Release/net10.0/novel.dll"
+  if [ -n "${PUBLISHED:-}" ]; then
+    # As `novel build` publishes it for this machine.
+    dotnet publish src/Novel.Player/Novel.Player.csproj -c Release -r linux-x64 --self-contained \
+      -p:PublishReadyToRun=true -o "$WORK/published" -v q -nologo >/dev/null
+    set -- "$@" "$WORK/published/novel"
+  fi
 fi
 BUILDS=("$@")
 export LD_LIBRARY_PATH="$(bash scripts/null-audio.sh "$WORK/null-audio")${LD_LIBRARY_PATH:+:$LD_LIBRARY_PATH}"
@@ -64,6 +72,7 @@ run() {
   rm -f "$marks"
   # Each build its own storage folder: a window run keeps its start-up profile there for the next run.
   local storage; storage="$WORK/storage/$(printf '%s' "$build" | md5sum | cut -c1-8)"
+  [ -n "${COLD:-}" ] && rm -rf "$storage"
   local start; start=$(date +%s.%N)
   NOVEL_MILESTONES="$marks" /usr/bin/time -f '%M %e' -o "$timing" \
     $build "$WORK/$game" "${flags[@]}" --storage "$storage" >/dev/null 2>"$WORK/stderr" || true

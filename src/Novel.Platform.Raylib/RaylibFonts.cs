@@ -10,20 +10,25 @@ namespace Novel.Platform.Raylib;
 /// </summary>
 public sealed class RaylibFonts : IFontMetrics, IDisposable
 {
-    const int AtlasPixelSize = 48;
     const float LineSpacing = 1.25f;
 
-    FontFile? face;
+    FontFace? face;
     readonly GlyphSet glyphs = new();
     Font font;
     bool ownsFont;
     bool stale = true;
 
-    /// <param name="fontFile">A .ttf, .otf or .ttc file, or null for raylib's own font.</param>
-    public RaylibFonts(string? fontFile)
+    // The atlas rasterised while the window opened, until the first build takes it.
+    EarlyFont? early;
+
+    /// <param name="early">The face to draw with and the characters to start with, or null for raylib's own font.</param>
+    public RaylibFonts(EarlyFont? early)
     {
-        face = fontFile == null ? null : FontFile.Open(fontFile);
-        SourceDescription = face == null ? "raylib's built-in font" : fontFile!;
+        face = early?.Face;
+        SourceDescription = face?.File ?? "raylib's built-in font";
+        if (early == null) return;
+        glyphs.Add(early.Glyphs);
+        this.early = early;
     }
 
     public string SourceDescription { get; }
@@ -59,21 +64,31 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         // Text already queued this frame still samples the old atlas: draw it before the atlas goes.
         Rlgl.DrawRenderBatchActive();
         Unload();
-        if (face?.Load(AtlasPixelSize, glyphs.ToArray()) is { } built)
+        if (face != null)
         {
-            // raylib answers a face it cannot read with its own font.
-            if (RL.IsFontValid(built) && built.GlyphCount > 0 && built.Texture.Id != RL.GetFontDefault().Texture.Id)
+            var codepoints = glyphs.ToArray();
+            if ((Rasterised(codepoints) ?? face.Rasterise(codepoints)?.Upload()) is { } loaded
+                && RL.IsFontValid(loaded) && loaded.GlyphCount > 0)
             {
-                RL.SetTextureFilter(built.Texture, TextureFilter.Bilinear);
-                font = built;
+                RL.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+                font = loaded;
                 ownsFont = true;
                 return;
             }
+            // Reported once: later rebuilds go straight to the built-in font.
             DevLog.Error($"the font {SourceDescription} could not be loaded; drawing with raylib's built-in font");
+            face = null;
         }
-        // Reported once (here, or by the file that no longer reads): later rebuilds go straight to the built-in font.
-        face = null;
         font = RL.GetFontDefault();
+    }
+
+    // The font of the atlas rasterised early, when it holds just these characters; null otherwise. Taken once.
+    Font? Rasterised(int[] codepoints)
+    {
+        if (early is not { } pending) return null;
+        early = null;
+        using var atlas = pending.Atlas;
+        return atlas != null && atlas.Holds(codepoints) ? atlas.Upload() : null;
     }
 
     void Unload()
@@ -82,5 +97,10 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         ownsFont = false;
     }
 
-    public void Dispose() => Unload();
+    public void Dispose()
+    {
+        early?.Atlas?.Dispose();
+        early = null;
+        Unload();
+    }
 }

@@ -1,37 +1,34 @@
 using System.IO.MemoryMappedFiles;
-using Raylib_cs;
 
 namespace Novel.Platform.Raylib;
 
 /// <summary>
-/// A font file raylib reads for each atlas build. The file is mapped only while a build reads it, so its
-/// bytes (several MiB for a Japanese face) are not held in memory between builds, and only the pages a
-/// build touches are read.
+/// A font file the atlas is rasterised from (the first face of a collection). The file is mapped only while
+/// a rasterisation reads it, so its bytes (several MiB for a Japanese face) are not held between builds, and
+/// only the pages a build touches are read.
 /// </summary>
-public sealed unsafe class FontFile
+public sealed unsafe class FontFace(string file)
 {
-    delegate T FaceReader<T>(ReadOnlySpan<byte> face);
+    delegate T? FaceReader<T>(ReadOnlySpan<byte> face) where T : class;
 
-    readonly string path;
+    public string File { get; } = file;
 
-    FontFile(string path) => this.path = path;
-
-    /// <summary>The file when it holds a face raylib can read (a collection's first face); otherwise null, and why is logged.</summary>
-    public static FontFile? Open(string path)
+    /// <summary>The face of the file, or null after a log line saying why raylib's built-in font draws instead.</summary>
+    public static FontFace? Read(string path)
     {
-        var file = new FontFile(path);
-        return file.Read(static _ => true) is not null ? file : null;
+        var face = new FontFace(path);
+        return face.Reading(static _ => "") != null ? face : null;
     }
 
-    /// <summary>raylib's font of these code points at this pixel size; null when the file no longer reads (logged).</summary>
-    public Font? Load(int pixelSize, int[] codepoints) => Read(face => GlyphAtlas.Build(face, pixelSize, codepoints));
+    /// <summary>The atlas of the face's glyphs for the code points; null when raylib reads no glyphs or the file no longer reads (logged).</summary>
+    public FontAtlas? Rasterise(int[] codepoints) => Reading(face => FontAtlas.Rasterise(face, codepoints));
 
-    T? Read<T>(FaceReader<T> use) where T : struct
+    T? Reading<T>(FaceReader<T> use) where T : class
     {
         try
         {
-            SafeFile.Check(path, FileKind.Font);
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+            SafeFile.Check(File, FileKind.Font);
+            using var stream = new FileStream(File, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
             if (stream.Length == 0) return Refuse<T>(FontDataCheck.Problem([])!);
             using var map = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: true);
             using var view = map.CreateViewAccessor(0, stream.Length, MemoryMappedFileAccess.Read);
@@ -56,14 +53,14 @@ public sealed unsafe class FontFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            DevLog.Error($"the font {path} could not be read: {e.Message}");
+            DevLog.Error($"the font {File} could not be read: {e.Message}");
             return null;
         }
     }
 
-    T? Refuse<T>(string problem) where T : struct
+    T? Refuse<T>(string problem) where T : class
     {
-        DevLog.Error($"the font {path} could not be loaded ({problem}); drawing with raylib's built-in font");
+        DevLog.Error($"the font {File} could not be loaded ({problem}); drawing with raylib's built-in font");
         return null;
     }
 }

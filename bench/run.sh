@@ -5,6 +5,9 @@
 #   bash bench/run.sh                      the Release build of this tree
 #   bash bench/run.sh "CMD A" "CMD B"      two builds (commands that run the player), runs alternating
 #   ONLY=calc bash bench/run.sh            the calc measures alone
+#   ONLY=start bash bench/run.sh           the start-up measures in the window alone
+#   PUBLISHED=1 bash bench/run.sh          also the player as `novel build` publishes it (ReadyToRun), runs alternating
+#   COLD=1 bash bench/run.sh               every run without the start-up profile of the runs before it
 #
 # A window needs DISPLAY; without one the script runs itself under xvfb-run (800x600 windows).
 set -euo pipefail
@@ -21,6 +24,12 @@ mkdir -p "$WORK"
 if [ $# -eq 0 ]; then
   dotnet build -c Release src/Novel.Player -v q -nologo >/dev/null
   set -- "dotnet $PWD/src/Novel.Player/bin/Release/net10.0/novel.dll"
+  if [ -n "${PUBLISHED:-}" ]; then
+    # As `novel build` publishes it for this machine.
+    dotnet publish src/Novel.Player/Novel.Player.csproj -c Release -r linux-x64 --self-contained \
+      -p:PublishReadyToRun=true -o "$WORK/published" -v q -nologo >/dev/null
+    set -- "$@" "$WORK/published/novel"
+  fi
 fi
 BUILDS=("$@")
 export LD_LIBRARY_PATH="$(bash scripts/null-audio.sh "$WORK/null-audio")${LD_LIBRARY_PATH:+:$LD_LIBRARY_PATH}"
@@ -61,9 +70,12 @@ run() {
   shift 3
   [ "$mode" = headless ] && flags=(--headless "$@") || flags=(--size 800x600 --seconds 1.5 "$@")
   rm -f "$marks"
+  # Each build its own storage folder: a window run keeps its start-up profile there for the next run.
+  local storage; storage="$WORK/storage/$(printf '%s' "$build" | md5sum | cut -c1-8)"
+  [ -n "${COLD:-}" ] && rm -rf "$storage"
   local start; start=$(date +%s.%N)
   NOVEL_MILESTONES="$marks" /usr/bin/time -f '%M %e' -o "$timing" \
-    $build "$WORK/$game" "${flags[@]}" --storage "$WORK/storage" >/dev/null 2>"$WORK/stderr" || true
+    $build "$WORK/$game" "${flags[@]}" --storage "$storage" >/dev/null 2>"$WORK/stderr" || true
   local end; end=$(date +%s.%N)
   [ -f "$marks" ] || : > "$marks"
   # A milestone the build does not write (one without NOVEL_MILESTONES) reads "-".
@@ -118,10 +130,11 @@ echo "median [min–max] of $RUNS runs"
 if [ "${ONLY:-}" != calc ]; then
 measure tiny window "1 s tiny game: first frame, window" "2 s tiny game: first typed character, window" "3 MiB tiny game: peak RSS, window"
 measure demo window "1 s demo: first frame, window" "3 MiB demo: peak RSS, window"
-measure demo headless "3 MiB demo: peak RSS, headless"
+[ "${ONLY:-}" != start ] && measure demo headless "3 MiB demo: peak RSS, headless"
 measure long window "2 s $LONG_LINES-line game: first frame with text, window" "3 MiB $LONG_LINES-line game: peak RSS, window"
-measure long headless "3 MiB $LONG_LINES-line game: peak RSS, headless"
+[ "${ONLY:-}" != start ] && measure long headless "3 MiB $LONG_LINES-line game: peak RSS, headless"
 fi
+[ "${ONLY:-}" = start ] && exit 0
 measure calc headless "3 MiB $CALC_LINES calc lines: peak RSS, headless"
 measure empty headless "3 MiB the calc game without its calc lines: peak RSS, headless"
 statements

@@ -38,6 +38,14 @@ public sealed class GlyphSet
         return added;
     }
 
+    /// <summary>Adds the other set's characters, in its order; true when any was new.</summary>
+    public bool Add(GlyphSet other)
+    {
+        var before = codepoints.Count;
+        codepoints.UnionWith(other.codepoints);
+        return codepoints.Count > before;
+    }
+
     public bool Contains(int codepoint) => codepoints.Contains(codepoint);
 
     public int[] ToArray() => codepoints.ToArray();

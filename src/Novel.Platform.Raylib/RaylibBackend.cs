@@ -31,7 +31,11 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
     int touchesBefore;
 
     /// <exception cref="WindowUnavailableException">There is no display, or no window could be opened on it.</exception>
-    public RaylibBackend(string title, int width, int height, string? fontFile)
+    /// <param name="font">
+    /// The font text is drawn with, made ready on other threads and asked for once the window is open;
+    /// null for raylib's built-in font.
+    /// </param>
+    public RaylibBackend(string title, int width, int height, EarlyFont? font)
     {
         // Held for the window's life, so the X server cannot reset while raylib connects.
         display = DisplayConnection.Open() ?? throw new WindowUnavailableException(DisplayConnection.NoDisplayMessage);
@@ -46,7 +50,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         RL.SetWindowMinSize(160, 90);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(0);
-        fonts = new RaylibFonts(fontFile);
+        fonts = new RaylibFonts(font);
         audio = new RaylibAudio();
         DevLog.Log($"window {width}x{height}, font: {fonts.SourceDescription}");
     }
@@ -59,9 +63,6 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
     public IAudioOutput Audio => audio;
     public bool OpenUrl(string url) => DesktopUrlOpener.Open(url);
     internal RaylibModels Models => models;
-
-    /// <summary>Adds characters to the font atlas ahead of time (a game's scenario text).</summary>
-    public void IncludeGlyphs(string text) => fonts.Include(text);
 
     /// <summary>Records the peak levels of the mixed sound output into a file written when the window closes.</summary>
     public void RecordAudioLevels(string path) => audio.RecordLevels(path);

@@ -10,7 +10,6 @@ namespace Novel.Platform.Raylib;
 /// </summary>
 public sealed class RaylibFonts : IFontMetrics, IDisposable
 {
-    const int AtlasPixelSize = 48;
     const float LineSpacing = 1.25f;
 
     byte[]? fontData;
@@ -19,11 +18,18 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     bool ownsFont;
     bool stale = true;
 
-    /// <param name="fontFile">A .ttf, .otf or .ttc file, or null for raylib's own font.</param>
-    public RaylibFonts(string? fontFile)
+    // The atlas rasterised while the window opened, until the first build takes it.
+    EarlyFont? early;
+
+    /// <param name="early">The face to draw with and the characters to start with, or null for raylib's own font.</param>
+    public RaylibFonts(EarlyFont? early)
     {
-        fontData = fontFile == null ? null : ReadFace(fontFile);
-        SourceDescription = fontData == null ? "raylib's built-in font" : fontFile!;
+        var face = early?.Face;
+        fontData = face?.Data;
+        SourceDescription = face?.File ?? "raylib's built-in font";
+        if (early == null) return;
+        glyphs.Add(early.Glyphs);
+        this.early = early;
     }
 
     public string SourceDescription { get; }
@@ -62,7 +68,7 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         if (fontData != null)
         {
             var codepoints = glyphs.ToArray();
-            var loaded = RL.LoadFontFromMemory(".ttf", fontData, AtlasPixelSize, codepoints, codepoints.Length);
+            var loaded = Rasterised(codepoints) ?? RL.LoadFontFromMemory(".ttf", fontData, FontAtlas.PixelSize, codepoints, codepoints.Length);
             // raylib answers a face it cannot read with its own font.
             if (RL.IsFontValid(loaded) && loaded.GlyphCount > 0 && loaded.Texture.Id != RL.GetFontDefault().Texture.Id)
             {
@@ -78,26 +84,13 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         font = RL.GetFontDefault();
     }
 
-    static byte[]? ReadFace(string path)
+    // The font of the atlas rasterised early, when it holds just these characters; null otherwise. Taken once.
+    Font? Rasterised(int[] codepoints)
     {
-        try
-        {
-            var data = SafeFile.ReadBytes(path, FileKind.Font);
-            var face = CollectionFace.IsCollection(data) ? CollectionFace.Extract(data) : data;
-            if (FontDataCheck.Problem(face) is not { } problem) return face;
-            DevLog.Error($"the font {path} could not be loaded ({problem}); drawing with raylib's built-in font");
-            return null;
-        }
-        catch (UnreadableFileException e)
-        {
-            DevLog.Error($"{e.Message}; drawing with raylib's built-in font");
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            DevLog.Error($"the font {path} could not be read: {e.Message}");
-            return null;
-        }
+        if (early is not { } pending) return null;
+        early = null;
+        using var atlas = pending.Atlas;
+        return atlas != null && atlas.Holds(codepoints) ? atlas.Upload() : null;
     }
 
     void Unload()
@@ -106,5 +99,10 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         ownsFont = false;
     }
 
-    public void Dispose() => Unload();
+    public void Dispose()
+    {
+        early?.Atlas?.Dispose();
+        early = null;
+        Unload();
+    }
 }

@@ -31,7 +31,10 @@ public static class Player
             var errorLines = 0;
             using (AttachLogs(options))
             using (DevLog.AddSink(entry => errorLines += entry.Level == LogLevel.Error ? 1 : 0))
-                LargeStack.Run(() => exit = Play(game, script, options, milestones));
+            {
+                var start = options.Headless ? null : WindowStart.Begin(game, options.StorageDirectory);
+                LargeStack.Run(() => exit = Play(game, script, options, milestones, start));
+            }
             return exit == 0 && options.Strict && options.Headless && errorLines > 0 ? Failure : exit;
         }
         catch (Exception e) when (e is GameFolderException or InputScriptException or WindowUnavailableException
@@ -42,10 +45,10 @@ public static class Player
     }
 
     /// <summary>The game loop; runs on the large-stack thread, which also owns the window.</summary>
-    static int Play(GameFolder game, IReadOnlyList<InputCommand> script, PlayerOptions options, Milestones? milestones)
+    static int Play(GameFolder game, IReadOnlyList<InputCommand> script, PlayerOptions options, Milestones? milestones, WindowStart? start)
     {
         var (width, height) = options.Size ?? (game.WindowWidth, game.WindowHeight);
-        using var backend = options.Headless ? new HeadlessBackend(width, height) : OpenWindow(game, width, height);
+        using var backend = options.Headless ? new HeadlessBackend(width, height) : OpenWindow(game, width, height, start!);
         if (options.StorageDirectory != null) Storage.Folder = Path.GetFullPath(options.StorageDirectory);
         LineCoverage.Recorder = options.CoverageFile == null ? null : new LineCoverage();
         var engine = new Engine(backend, game);
@@ -56,7 +59,8 @@ public static class Player
         var exit = 0;
         try
         {
-            engine.Start();
+            try { engine.Start(); }
+            finally { EarlyPictures.Clear(); }
             runner.Run(script);
             runner.RunOut(window: !options.Headless, scripted: options.InputScript != null, stop: () => GameManager.StartFailed);
         }
@@ -70,10 +74,9 @@ public static class Player
         return GameManager.StartFailed ? CannotStart : exit;
     }
 
-    static IBackend OpenWindow(GameFolder game, int width, int height)
+    static IBackend OpenWindow(GameFolder game, int width, int height, WindowStart start)
     {
-        var window = new RaylibBackend(game.Title, width, height, FontLocator.Find(game.Directory, game.Fonts));
-        ScenarioText.EachLine(game.Directory, window.IncludeGlyphs);
+        var window = new RaylibBackend(game.Title, width, height, start.Font);
         if (Environment.GetEnvironmentVariable(AudioLevelsVariable) is { Length: > 0 } levels) window.RecordAudioLevels(levels);
         return window;
     }

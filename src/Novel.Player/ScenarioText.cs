@@ -1,4 +1,5 @@
 using Novel.Platform;
+using Novel.Platform.Raylib;
 
 namespace Novel.Player;
 
@@ -6,6 +7,14 @@ namespace Novel.Player;
 public static class ScenarioText
 {
     public static readonly string Folder = Path.Combine("novel", "data", "scenario");
+
+    /// <summary>The font atlas's characters with those of every line of the game's scenario text.</summary>
+    public static GlyphSet Glyphs(string gameDirectory)
+    {
+        var glyphs = new GlyphSet();
+        EachLine(gameDirectory, line => glyphs.Add(line));
+        return glyphs;
+    }
 
     /// <summary>
     /// Hands every line of every readable scenario file to <paramref name="take"/>; only one line is held

@@ -20,4 +20,20 @@ public class GlyphSetTests
         Assert.Equal(before + 3, glyphs.Count);
         Assert.False(glyphs.Add("字漢 abc"));
     }
+
+    [Fact]
+    public void AnotherSetAddsItsCharactersInItsOrder()
+    {
+        var direct = new GlyphSet();
+        direct.Add("zebra 漢字");
+        direct.Add("字と𠮷");
+        var early = new GlyphSet();
+        early.Add("zebra 漢字");
+        early.Add("字と𠮷");
+
+        var merged = new GlyphSet();
+        Assert.True(merged.Add(early));
+        Assert.Equal(direct.ToArray(), merged.ToArray());
+        Assert.False(merged.Add(early));
+    }
 }

@@ -214,6 +214,22 @@ public class WindowTests
         Assert.Single(log, line => line.Contains("noise.wav could not be decoded"));
     }
 
+    [WindowFact]
+    public void AWindowRunKeepsItsStartupProfileInTheStorageFolderAndAHeadlessRunDoesNot()
+    {
+        var folder = Fixtures.Scratch();
+        var window = Path.Combine(folder, "window");
+        var headless = Path.Combine(folder, "headless");
+
+        Play(Fixtures.TinyGame, folder, "wait 0.2\nquit\n", null, "--storage", window);
+        Play(Fixtures.TinyGame, folder, "wait 0.2\nquit\n", null, "--storage", window);
+        var run = NovelProcess.Run([Fixtures.TinyGame, "--headless", "--storage", headless], withDisplay: false);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.True(new FileInfo(Path.Combine(window, StartupProfile.FileName)).Length > 0);
+        Assert.False(File.Exists(Path.Combine(headless, StartupProfile.FileName)));
+    }
+
     static string CopyOfTinyGame()
     {
         var copy = Path.Combine(Fixtures.Scratch(), "tiny-game");

@@ -10,13 +10,28 @@ public static class ImageDecoder
     {
         try
         {
-            var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            return new PixelData(image.Width, image.Height, image.Data);
+            return Pixels(bytes);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
+        catch (Exception e) when (IsUndecodable(e))
         {
             DevLog.Error($"picture {name} cannot be decoded: {e.Message.TrimEnd('\0')}");
             return null;
         }
     }
+
+    /// <summary>The pixels, or null without a word when the bytes are no picture this engine reads.</summary>
+    public static PixelData? TryDecode(byte[] bytes)
+    {
+        try { return Pixels(bytes); }
+        catch (Exception e) when (IsUndecodable(e)) { return null; }
+    }
+
+    static PixelData Pixels(byte[] bytes)
+    {
+        var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+        return new PixelData(image.Width, image.Height, image.Data);
+    }
+
+    static bool IsUndecodable(Exception e) =>
+        e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException;
 }

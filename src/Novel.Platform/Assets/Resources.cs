@@ -58,12 +58,16 @@ public static class Resources
     }
 
     /// <summary>The file that holds the resource at path with one of the extensions, or null.</summary>
-    public static string? FindFile(string path, IReadOnlyList<string> extensions)
+    public static string? FindFile(string path, IReadOnlyList<string> extensions) => FileUnder(Root, path, extensions);
+
+    /// <summary>The file under the folder that holds the resource at path with one of the extensions, or null.
+    /// Resource paths come from scenario text; they never leave the folder.</summary>
+    internal static string? FileUnder(string root, string path, IReadOnlyList<string> extensions)
     {
-        if (!IsInsideRoot(path)) return null;
+        if (FolderPath.Inside(root, path) == null) return null;
         foreach (var ext in extensions)
         {
-            var file = Path.Combine(Root, path + ext);
+            var file = Path.Combine(root, path + ext);
             if (File.Exists(file)) return file;
         }
         return null;
@@ -74,6 +78,7 @@ public static class Resources
     {
         var file = FindFile(path, PictureExtensions);
         if (file is null) { ReportMissing("picture", path); return null; }
+        if (EarlyPictures.Take(file) is { } pixels) return Texture2D.FromPixels(pixels, path);
         try { return Texture2D.FromBytes(Read(file, FileKind.Picture), path); }
         catch (UnreadableFileException e) { ReportUnreadable(e); return null; }
     });
@@ -160,7 +165,4 @@ public static class Resources
         models.Clear();
         reported.Clear();
     }
-
-    // Resource paths come from scenario text; they never leave the game folder.
-    static bool IsInsideRoot(string path) => FolderPath.Inside(Root, path) != null;
 }

@@ -65,6 +65,8 @@ public class DemoPlaythroughTests
             idle 20
             tap
             idle 20
+            tap
+            idle 20
             type Mika
             key Enter
             idle 20

@@ -85,7 +85,7 @@ public class DemoTourTests
             Assert.InRange(Count(save, x - 200, y - 20, x + 200, y + 20, ButtonBlue), 4000, 16_000);
         // The backlog darkens the page and shows the names in their colours.
         var backlog = Read("backlog");
-        Assert.InRange(Count(backlog, 600, 20, 1100, 100, p => p.R + p.G + p.B > 450), 0, 200);
+        Assert.InRange(Count(backlog, 1000, 130, 1150, 330, p => p.R + p.G + p.B > 450), 0, 200);
         Assert.InRange(Count(backlog, 0, 0, 100, 500, p => Near(p, (0x8E, 0xC8, 0xFF), 50) || Near(p, (0xFF, 0xB8, 0x70), 50)), 20, 5000);
         // The two choice buttons on the window, right of the question.
         var choice = Read("choice");

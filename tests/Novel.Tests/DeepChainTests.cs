@@ -47,7 +47,8 @@ public class DeepChainTests : EngineTest
     [Fact]
     public void On_a_small_stack_a_long_chain_stops_with_the_error_instead_of_overflowing()
     {
-        UseGame(("long", Labels(100_000)));
+        // Each jump advances by a nested call (labels advance as rounds of the loop, taking no stack).
+        UseGame(("long", string.Join("\n", Enumerable.Range(0, 50_000).Select(i => "[jump target=*l" + i + "]\n*l" + i))));
         var thread = new Thread(() =>
         {
             Game.loadScenario("long");
@@ -56,6 +57,7 @@ public class DeepChainTests : EngineTest
         thread.Start();
         thread.Join();
         Assert.InRange(Game.CurrentComponentIndex, 100, 99_998);
+        Assert.Equal(0, Game.chain.Depth);
         Assert.Contains("タグの連続実行が深すぎる", ErrorLines.Single());
     }
 

@@ -48,3 +48,31 @@ sealed class AdvancingThenFailingComponent : AbstractComponent
         throw new InvalidOperationException("broken after advancing");
     }
 }
+
+/// <summary>
+/// A tag that records its start and the chain's depth, then advances as its last act; whether it
+/// declares so is chosen, so a chain can be played both as rounds of the loop and nested.
+/// </summary>
+sealed class TailProbeComponent(List<string> trace, string id, bool declares, bool fails = false) : AbstractComponent
+{
+    protected internal override bool AdvancesLast => declares;
+
+    public override void start()
+    {
+        trace.Add(id + ".start depth " + gameManager.chain.Depth);
+        if (fails) throw new InvalidOperationException("broken on purpose");
+        gameManager.nextOrder();
+    }
+}
+
+/// <summary>A tag that declares it advances last but advances twice.</summary>
+sealed class TwiceAdvancingComponent : AbstractComponent
+{
+    protected internal override bool AdvancesLast => true;
+
+    public override void start()
+    {
+        gameManager.nextOrder();
+        gameManager.nextOrder();
+    }
+}

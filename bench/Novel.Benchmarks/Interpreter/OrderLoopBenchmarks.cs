@@ -28,7 +28,12 @@ public class OrderLoopBenchmarks
     public void ImmediateTag() => RunFile("labels");
 
     [Benchmark(OperationsPerInvoke = Tags)]
-    public void CalcTag() => RunFile("calc");
+    public void CalcTag()
+    {
+        // Each invocation counts from zero, so the value stays a whole number of the same length whatever the count of invocations.
+        StatusManager.variable.set("f.x", "0");
+        RunFile("calc");
+    }
 
     void RunFile(string file)
     {

@@ -30,30 +30,57 @@ public class RollbackBenchmarks
     public RollbackPoint TakePoint() => RollbackPoint.Take(game, scene);
 }
 
+/// <summary>A rollback point as fast-forward takes it, at the last of its 2,000 one-line pages.</summary>
+[MemoryDiagnoser]
+public class FastForwardPointBenchmarks
+{
+    GameManager game = null!;
+    SceneInit scene = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var engine = FastForwardBenchmarks.Game();
+        LargeStack.Run(() => FastForwardBenchmarks.PassPages(engine));
+        game = NovelSingleton.GameManager;
+        scene = game.scene!;
+    }
+
+    [Benchmark]
+    public RollbackPoint TakePoint() => RollbackPoint.Take(game, scene);
+}
+
 /// <summary>
 /// The held key's fast-forward headless: 2,000 read pages of one dialogue line each, passed with
 /// Ctrl held on the virtual clock (a page a frame); lines a second = 2,000 / the time of one run.
 /// </summary>
 public class FastForwardBenchmarks
 {
-    public const int Pages = 2_000;
+    public const int Pages = 20_000;
     Engine engine = null!;
 
     [IterationSetup]
-    public void Setup()
+    public void Setup() => engine = Game();
+
+    /// <summary>The game of the pages, started and waiting at the first.</summary>
+    public static Engine Game()
     {
         var game = PlayedGame.Copy(PlayedGame.PlayerFixture(), "[showmessage time=0]\n"
             + string.Concat(Enumerable.Range(1, Pages).Select(i => "This is dialogue line " + i + " of the chapter.[p]\n[cm]\n")) + "end[s]\n");
-        engine = PlayedGame.Start(game, Path.Combine(game, "storage"));
+        var engine = PlayedGame.Start(game, Path.Combine(game, "storage"));
         StatusManager.variable.set("global." + SceneInit.SkipUnreadSetting, "true");
+        return engine;
     }
 
-    [Benchmark(OperationsPerInvoke = Pages)]
-    public void FastForwardALine() => LargeStack.Run(() =>
+    /// <summary>Holds Ctrl until the last page has passed.</summary>
+    public static void PassPages(Engine engine)
     {
         while (NovelSingleton.GameView.messageArea.Text != "end")
             engine.RunFrame(input => input.KeysDown.Add("LeftControl"));
-    });
+    }
+
+    [Benchmark(OperationsPerInvoke = Pages)]
+    public void FastForwardALine() => LargeStack.Run(() => PassPages(engine));
 }
 
 /// <summary>A game played headless from its start scene for a benchmark.</summary>
@@ -79,14 +106,15 @@ static class PlayedGame
         return to;
     }
 
-    public static Engine Start(string gameFolder, string storage)
+    /// <summary>The game started headless; unless told not to, run until it waits with nothing under way.</summary>
+    public static Engine Start(string gameFolder, string storage, bool idle = true)
     {
         ComponentTypes.AddAssembly(typeof(SceneInit).Assembly);
         Storage.Folder = storage;
         var folder = GameFolder.Load(gameFolder);
         var engine = new Engine(new HeadlessBackend(folder.WindowWidth, folder.WindowHeight), folder);
         LargeStack.Run(engine.Start);
-        Idle(engine);
+        if (idle) Idle(engine);
         return engine;
     }
 

@@ -12,7 +12,7 @@ public class PlaybgmComponent : AbstractComponent
         {
             ["storage"] = "", ["time"] = "0", ["vol"] = "1", ["wait"] = "true", ["next"] = "true",
         });
-        arrayVitalParam = ["storage"];
+        Require("storage");
     }
 
     public override void start()

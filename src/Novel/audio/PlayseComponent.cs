@@ -12,7 +12,7 @@ public class PlayseComponent : AbstractComponent
         {
             ["storage"] = "", ["vol"] = "1", ["wait"] = "true", ["loop"] = "false",
         });
-        arrayVitalParam = ["storage"];
+        Require("storage");
     }
 
     public override void start()

@@ -22,7 +22,7 @@ sealed class MovedPlaces(Scenario before, Scenario after)
     public int MoveMacro(Macro macro)
     {
         for (int i = 0; i < now.Count; i++)
-            if (now[i].tagName == "macro" && now[i].originalParam.GetValueOrDefault("name", "") == macro.name) return i;
+            if (now[i].tagName == "macro" && now[i].DefaultParams.GetValueOrDefault("name", "") == macro.name) return i;
         return Move(macro.index);
     }
 
@@ -42,5 +42,5 @@ sealed class MovedPlaces(Scenario before, Scenario after)
         return now.Count - 1;
     }
 
-    static string LabelName(AbstractComponent label) => label.originalParam.GetValueOrDefault("name", "");
+    static string LabelName(AbstractComponent label) => label.DefaultParams.GetValueOrDefault("name", "");
 }

@@ -64,8 +64,8 @@ public static class TagReference
     {
         var parts = new List<string>();
         var required = component.arrayVitalParam;
-        foreach (var name in required.Where(n => !component.originalParam.ContainsKey(n))) parts.Add($"**{name}**");
-        foreach (var (name, value) in component.originalParam)
+        foreach (var name in required.Where(n => !component.DefaultParams.ContainsKey(n))) parts.Add($"**{name}**");
+        foreach (var (name, value) in component.DefaultParams)
         {
             if (name == "") continue;
             if (required.Contains(name)) parts.Add($"**{name}**");

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Novel;
 
 /// <summary>
@@ -9,25 +11,35 @@ public abstract class AbstractComponent
     // Made on first use: derived constructors replace the defaults and the required names, and a
     // component's parameters for a run exist from its first run on.
     ParamMap? defaults, current;
-    IReadOnlyList<string>? vital;
+    string[]? vital;
 
-    /// <summary>Defaults set by the derived constructor, then merged with the tag text's own parameters.</summary>
+    /// <summary>
+    /// Defaults set by the derived constructor, then merged with the tag text's own parameters. The
+    /// map is this component's own to write: shared defaults are copied (their entries still shared) first.
+    /// </summary>
     public ParamMap originalParam
     {
-        get => defaults ??= new();
+        get => defaults = defaults == null ? new() : defaults.Frozen ? new ParamMap(defaults) : defaults;
         set => defaults = value;
     }
+
+    static readonly ParamMap NoParams = new ParamMap().Freeze();
+
+    /// <summary>The defaults merged with the tag's parameters, to read: for those that only look, so nothing is copied.</summary>
+    internal IReadOnlyDictionary<string, string> DefaultParams => defaults ?? NoParams;
 
     static readonly Dictionary<Func<ParamMap>, ParamMap> SharedDefaults = new();
 
     /// <summary>
-    /// The defaults a constructor lists, built once per list and shared by every component made from
-    /// it until one of them writes its own copy (a story holds thousands of components of a kind).
+    /// The defaults a constructor lists, built once per list, frozen and shared by every component
+    /// made from it; one that writes its defaults writes a copy of its own (a story holds thousands
+    /// of components of a kind).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected static ParamMap Defaults(Func<ParamMap> list)
     {
-        if (!SharedDefaults.TryGetValue(list, out var shared)) SharedDefaults[list] = shared = list();
-        return new(shared);
+        if (!SharedDefaults.TryGetValue(list, out var shared)) SharedDefaults[list] = shared = list().Freeze();
+        return shared;
     }
 
     /// <summary>Parameters in effect for the current run, after variable substitution.</summary>
@@ -52,20 +64,28 @@ public abstract class AbstractComponent
     public IReadOnlyList<string> arrayVitalParam
     {
         get => vital ?? [];
-        set => vital = SharedVital(value);
+        set => vital = SharedVital([.. value]);
     }
 
-    static readonly List<IReadOnlyList<string>> VitalLists = new();
+    /// <summary>Names the required parameters (a constructor's call, made without allocating).</summary>
+    protected void Require(params ReadOnlySpan<string> names) => vital = SharedVital(names);
 
-    static IReadOnlyList<string>? SharedVital(IReadOnlyList<string> names)
+    // Every list named so far; replaced whole when one is added, so it is read without a lock.
+    static string[][] vitalLists = [];
+    static readonly Lock VitalListsAdded = new();
+
+    static string[]? SharedVital(ReadOnlySpan<string> names)
     {
-        if (names.Count == 0) return null;
-        lock (VitalLists)
+        if (names.Length == 0) return null;
+        foreach (var list in vitalLists)
+            if (names.SequenceEqual(list)) return list;
+        lock (VitalListsAdded)
         {
-            foreach (var list in VitalLists)
-                if (list.SequenceEqual(names)) return list;
-            VitalLists.Add(names);
-            return names;
+            foreach (var list in vitalLists)
+                if (names.SequenceEqual(list)) return list;
+            var added = names.ToArray();
+            vitalLists = [.. vitalLists, added];
+            return added;
         }
     }
 
@@ -75,6 +95,7 @@ public abstract class AbstractComponent
     {
         public static readonly Managers None = new(null!, null!);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public static Managers Current()
         {
             var scene = NovelState.Current.Managers;
@@ -99,7 +120,9 @@ public abstract class AbstractComponent
     }
 
     public int line_num;
-    public string tagName = "";
+
+    /// <summary>The tag's name; empty before the component is made from a tag.</summary>
+    public string tagName => tag?.Name ?? "";
 
     protected Tag tag = null!;
 
@@ -111,21 +134,29 @@ public abstract class AbstractComponent
     /// </summary>
     protected CompleteDelegate finishAnimationDeletgate => finishAnimation;
 
+    /// <summary>
+    /// True for a tag whose start advances, if at all, only by <c>gameManager.nextOrder()</c> as its
+    /// last act, and that has no <see cref="after"/>: nothing of it runs after the rest of the chain,
+    /// so the order loop takes the advance as its next round instead of a nested call.
+    /// </summary>
+    protected internal virtual bool AdvancesLast => false;
+
     public virtual void finishAnimation() { }
     public virtual void validate() { }
     public virtual void before() { }
     public virtual void after() { }
     public abstract void start();
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void init(Tag tag, int line_num)
     {
         this.tag = tag;
-        tagName = tag.Name;
         managers = Managers.Current();
         this.line_num = line_num;
     }
 
     /// <summary>Reports each required parameter the tag text lacks; defaults do not count.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void checkVital()
     {
         if (vital == null) return;
@@ -159,9 +190,10 @@ public abstract class AbstractComponent
         GetType().GetConstructor(Type.EmptyTypes)?.Invoke(null) is AbstractComponent fresh &&
         fresh.originalParam.TryGetValue(key, out var value) ? value : null;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void mergeDefaultParam()
     {
-        if (tag.Parameters.Length > 0) originalParam.MergeFixed(tag.Parameters, ref tag.LastMerge);
+        if (tag.Parameters.Length > 0) defaults = tag.MergedInto(defaults);
     }
 
     /// <summary>
@@ -169,6 +201,7 @@ public abstract class AbstractComponent
     /// values cannot differ from the defaults (no brace reference, no tag default to apply) shares
     /// their entries, and keeps the map of the last run while neither map has been written since.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void calcVariable()
     {
         if (DependsOnState()) current = Substituted(defaults!, ForgetsRun ? runScratch ??= new() : new ParamMap(defaults!.Count));
@@ -176,6 +209,7 @@ public abstract class AbstractComponent
             current = defaults == null ? new ParamMap() : new ParamMap(defaults);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static ParamMap Substituted(ParamMap source, ParamMap values)
     {
         values.Clear();
@@ -186,6 +220,7 @@ public abstract class AbstractComponent
         return values;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool DependsOnState()
     {
         if (defaults == null) return false;

@@ -5,15 +5,15 @@ using System.Runtime.InteropServices;
 namespace Novel;
 
 /// <summary>
-/// Watches a chain of tags that runs without waiting: the nested steps of the order loop from the
-/// outermost one until they unwind. A chain that nests too deep or runs too long is stopped once;
+/// Watches a chain of tags that runs without waiting: the steps of the order loop from the
+/// outermost one until they unwind, each a level whether it nests or is a round of the loop. A chain that nests too deep or runs too long is stopped once;
 /// until it has unwound, further steps do nothing.
 /// </summary>
 public sealed class ChainGuard
 {
     /// <summary>
-    /// Nesting allowed before a chain is stopped (a level takes a few hundred bytes of the 1 GiB game
-    /// thread). A thread with less stack stops earlier.
+    /// Levels allowed before a chain is stopped (a nested level takes a few hundred bytes of the 1 GiB
+    /// game thread, a round of the loop none). A thread with less stack stops earlier.
     /// </summary>
     public const int MaxDepth = 250_000;
 
@@ -45,6 +45,7 @@ public sealed class ChainGuard
     public (int Calls, int Ifs) StacksAtStart { get; private set; }
 
     /// <summary>Enters a step; true when the chain must stop here instead.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Enter(ScenarioManager scenarioManager)
     {
         steps++;
@@ -85,10 +86,10 @@ public sealed class ChainGuard
     [DllImport("libc", EntryPoint = "clock_gettime")]
     static extern int ClockGetTime(int clock, out Timespec time);
 
-    /// <summary>Leaves a step entered without a stop.</summary>
-    public void Leave()
+    /// <summary>Leaves the given number of levels, each entered without a stop.</summary>
+    public void Leave(int levels)
     {
-        Depth--;
+        Depth -= levels;
         if (Depth == 0) Stopped = false;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using Novel.Platform;
 
@@ -7,7 +8,10 @@ namespace Novel;
 /// The interpreter: the current scenario's components, the index of the one started last, and
 /// the order loop. A component that finishes at once calls <see cref="nextOrder"/> from its own
 /// start, so a run of immediate tags is a chain of nested calls that unwinds at the first tag
-/// that waits.
+/// that waits; where the call is a component's last act, the chain loops instead of nesting.
+/// The methods every tag passes through, here and in the parse, the variables and expressions, are
+/// compiled optimized at once (<see cref="MethodImplOptions.AggressiveOptimization"/>): a story's first
+/// hundreds of thousands of tags would otherwise run unoptimized code while the runtime counts calls.
 /// </summary>
 public class GameManager
 {
@@ -179,9 +183,18 @@ public class GameManager
         return true;
     }
 
-    /// <summary>Runs the next component: one step of the order loop.</summary>
+    /// <summary>
+    /// Runs the next component: one step of the order loop. Called by a component that declares
+    /// <see cref="AbstractComponent.AdvancesLast"/> from its own start, it only records the advance,
+    /// which the loop already running takes as its next round: the chain does not nest deeper.
+    /// </summary>
     public void nextOrder()
     {
+        if (tailStep != null)
+        {
+            RecordTailAdvance();
+            return;
+        }
         // After a failed load nothing runs: not the failed file, nor any other.
         if (StatusManager.isMessageShowing || !enableGameStart || chain.Stopped) return;
         if (chain.Enter(scenarioManager))
@@ -189,17 +202,60 @@ public class GameManager
             StopRunawayChain();
             return;
         }
+        int levels = 1;
         try
         {
-            Step();
+            Run(ref levels);
         }
         finally
         {
-            chain.Leave();
+            chain.Leave(levels);
         }
     }
 
-    void Step()
+    // The component that declares it advances last, while its start runs; whether it has advanced.
+    AbstractComponent? tailStep;
+    bool tailAdvanced;
+
+    void RecordTailAdvance()
+    {
+        if (tailAdvanced) throw new InvalidOperationException("タグ「" + tailStep!.tagName + "」が一度のstartで二度進めました");
+        tailAdvanced = true;
+    }
+
+    // Steps until a component does not advance. Each round after the first stands for the nested
+    // call the round before would have made, and counts as a level of the chain as that call did. An
+    // exception escaping a round outside its own component's handling is caught where the nested
+    // call would have been made: by the nearest round that made its call inside its try.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void Run(ref int levels)
+    {
+        AbstractComponent? caller = null;
+        while (true)
+        {
+            try
+            {
+                if (!Step(ref caller)) return;
+            }
+            catch (Exception e) when (caller != null)
+            {
+                EngineFault.Report(caller, e);
+                return;
+            }
+            if (StatusManager.isMessageShowing || !enableGameStart || chain.Stopped) return;
+            if (chain.Enter(scenarioManager))
+            {
+                StopRunawayChain();
+                return;
+            }
+            levels++;
+        }
+    }
+
+    // One component's run; true when it advanced, so the next round follows. The caller becomes
+    // this component when the advance was made inside its try (its start, or passing over).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    bool Step(ref AbstractComponent? caller)
     {
         StatusManager.enableClickOrder = true;
         currentComponentIndex++;
@@ -207,7 +263,7 @@ public class GameManager
         if (currentComponentIndex < 0 || currentComponentIndex >= arrayComponents.Count)
         {
             if (scenarioManager.countStack() > 0) startTag("[return]");
-            return;
+            return false;
         }
 
         var component = arrayComponents[currentComponentIndex];
@@ -217,20 +273,38 @@ public class GameManager
             component.before();
             if (StatusManager.skipOrder)
             {
-                nextOrder();
-                return;
+                caller = component;
+                return true;
             }
             LineCoverage.Recorder?.Ran(StatusManager.currentScenario, component.line_num);
             component.calcVariable();
             component.validate();
             if (ShowLogOn()) DevLog.Log(LogLine(component));
-            component.start();
-            component.after();
+            if (!component.AdvancesLast)
+            {
+                component.start();
+                component.after();
+                return false;
+            }
+            tailStep = component;
+            try
+            {
+                component.start();
+            }
+            finally
+            {
+                tailStep = null;
+            }
+            if (!tailAdvanced) return false;
+            tailAdvanced = false;
+            caller = component;
+            return true;
         }
         catch (Exception e)
         {
+            tailAdvanced = false;
             EngineFault.Report(component, e);
-            if (chain.Steps == stepsBefore) nextOrder();
+            return chain.Steps == stepsBefore;
         }
     }
 

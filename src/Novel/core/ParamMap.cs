@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 
 namespace Novel;
 
@@ -7,7 +8,8 @@ namespace Novel;
 /// Ordered map from text to text: enumeration follows insertion order, and setting an existing
 /// key keeps its position. Tag parameters, defaults and variable scopes all use it. Small maps
 /// search their keys in order; larger ones keep a hash index. A copy shares its entries with the
-/// original until either of them is written.
+/// original until either of them is written. A frozen map is never written again, so many holders
+/// may share the map itself.
 /// </summary>
 public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string, string>
 {
@@ -16,9 +18,10 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
     Entry[] entries = [];
     int count;
     // The count of writes, which lets an enumerator tell the map has not moved; its top bit is set
-    // while the entries may be seen by another map or a tag, and so are copied before a write.
-    // One field keeps the map small.
+    // while the entries may be seen by another map or a tag, and so are copied before a write; the
+    // next bit once the map is frozen. One field keeps the map small.
     int writesAndShared;
+    const int FrozenBit = 1 << 30, WriteBits = FrozenBit - 1;
     Dictionary<string, int>? index;
 
     public ParamMap() { }
@@ -45,7 +48,7 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
     internal ReadOnlySpan<Entry> Entries => entries.AsSpan(0, count);
 
     /// <summary>Changes with every write; an enumerator checks the map did not change under it.</summary>
-    internal int Version => writesAndShared & int.MaxValue;
+    internal int Version => writesAndShared & WriteBits;
 
     bool Shared
     {
@@ -53,7 +56,22 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
         set => writesAndShared = value ? writesAndShared | int.MinValue : writesAndShared & int.MaxValue;
     }
 
-    void Wrote() => writesAndShared = (writesAndShared & int.MinValue) | ((writesAndShared + 1) & int.MaxValue);
+    void Wrote() => writesAndShared = (writesAndShared & ~WriteBits) | ((writesAndShared + 1) & WriteBits);
+
+    /// <summary>Whether the map is never written again.</summary>
+    internal bool Frozen => (writesAndShared & FrozenBit) != 0;
+
+    /// <summary>Makes every later write fail, so the map can be shared as it is.</summary>
+    internal ParamMap Freeze()
+    {
+        writesAndShared |= FrozenBit;
+        return this;
+    }
+
+    void Unfrozen()
+    {
+        if (Frozen) throw new InvalidOperationException("a frozen parameter map cannot be written");
+    }
 
     public int Count => count;
     public bool IsReadOnly => false;
@@ -106,6 +124,7 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
 
     public void Clear()
     {
+        Unfrozen();
         if (Shared) (entries, Shared) = ([], false);
         else Array.Clear(entries);
         count = 0;
@@ -139,6 +158,7 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
     }
 
     /// <summary>Sets the value of a key given as characters when the key is present; false, and nothing written, when absent.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TrySetPresent(ReadOnlySpan<char> key, string value)
     {
         int i = Find(key);
@@ -148,6 +168,7 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int Find(ReadOnlySpan<char> key)
     {
         if (index == null && count >= IndexedFrom) BuildIndex();
@@ -157,6 +178,7 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
         return -1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int Find(string key)
     {
         if (index == null && count >= IndexedFrom) BuildIndex();
@@ -166,28 +188,27 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
         return -1;
     }
 
-    /// <summary>A merge of fixed entries into defaults, kept for the next map with the same defaults.</summary>
-    internal sealed record Merge(Entry[] Defaults, Entry[] Merged);
-
     /// <summary>
     /// Merges entries with keys of their own into this map: a present key takes the new value in
     /// its place, an absent one is appended. Entries that begin with this map's keys in its order
-    /// give the same map, so it shares them instead of copying; a map with the defaults of the last
-    /// merge shares its result.
+    /// give the same map, so it shares them instead of copying.
     /// </summary>
-    internal void MergeFixed(Entry[] added, ref Merge? last)
+    internal void MergeFixed(Entry[] added)
     {
         if (added.Length == 0) return;
+        Unfrozen();
         if (StartsWithKeysOf(added)) Share(added, added.Length);
-        else if (last != null && Entries.SequenceEqual(last.Defaults)) Share(last.Merged, last.Merged.Length);
         else
         {
             var merged = Merged(added);
-            last = new Merge(Entries.ToArray(), merged);
             Share(merged, merged.Length);
         }
         Wrote();
     }
+
+    /// <summary>Whether both maps hold the same entries in the same order (no map: none).</summary>
+    internal static bool SameEntries(ParamMap? a, ParamMap? b) =>
+        ReferenceEquals(a, b) || (a == null ? default : a.Entries).SequenceEqual(b == null ? default : b.Entries);
 
     Entry[] Merged(Entry[] added)
     {
@@ -235,6 +256,7 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
     // This map's own entries, with room for at least the given count.
     Entry[] Own(int room)
     {
+        Unfrozen();
         if (Shared)
         {
             var own = new Entry[Math.Max(room, count)];
@@ -248,6 +270,7 @@ public class ParamMap : IDictionary<string, string>, IReadOnlyDictionary<string,
     void Append(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        Unfrozen();
         if (Shared || count == entries.Length) Own(Math.Max(1, count * 2));
         entries[count] = new Entry(key, value);
         count++;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using Novel.Platform;
 
@@ -26,6 +27,7 @@ public sealed class Parser
     /// <summary>Builds the component for a tag text: found by class name, else a macro call.</summary>
     public AbstractComponent makeTag(string line, int line_num) => Make(new Tag(line), line_num);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     AbstractComponent Make(Tag tag, int line_num)
     {
         var component = Create(tag.Name) ?? new _MacrostartComponent();
@@ -58,6 +60,7 @@ public sealed class Parser
     /// A scenario as components, each with its line: one for each tag, story text run, label line
     /// and speaker line; comments are skipped. Components with the same text share their tag.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<AbstractComponent> parseScript(string script_text)
     {
         var components = new List<AbstractComponent>(EstimatedRuns(script_text));
@@ -122,9 +125,26 @@ public sealed class Parser
         return config;
     }
 
-    // One component a line, plus one for each run a "]" closes: close to the count for most stories.
-    static int EstimatedRuns(string script_text) =>
-        script_text.AsSpan().Count('\n') + script_text.AsSpan().Count(']') + 1;
+    // The runs the lines are cut into: a tag for each "]", and story text where a line or a closed
+    // tag goes on with anything but a tag. Exact for most stories, so the list is made once at its size.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static int EstimatedRuns(string script_text)
+    {
+        int runs = 0;
+        foreach (var range in script_text.AsSpan().Split('\n'))
+        {
+            var line = script_text.AsSpan(range).Trim();
+            if (line.Length == 0) continue;
+            if (line[0] != '[') runs++;
+            for (int at = line.IndexOf(']'); at >= 0; at = line.IndexOf(']'))
+            {
+                runs++;
+                if (at + 1 < line.Length && line[at + 1] != '[') runs++;
+                line = line[(at + 1)..];
+            }
+        }
+        return runs;
+    }
 
     // The tag the form writes around the value; its text is cut into runs when it does not read back as written.
     void AddWritten(List<AbstractComponent> components, int line_num, TagCache byValue, TagForm form, ReadOnlySpan<char> value, LineBuffer rewritten)
@@ -134,6 +154,7 @@ public sealed class Parser
     }
 
     // "[" cuts before itself and "]" after itself; a run not opening with "[" or "@" is story text.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddRuns(List<AbstractComponent> components, int line_num, ReadOnlySpan<char> line)
     {
         int start = 0, from = 0;
@@ -158,6 +179,7 @@ public sealed class Parser
     }
 
     // A story run's value is the run exactly as written: its quotes and a closing bracket stay.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddRun(List<AbstractComponent> components, int line_num, ReadOnlySpan<char> run)
     {
         var tag = run[0] is '[' or '@' ? tagsByText.Get(run) : storyByValue.Get(run);
@@ -206,6 +228,7 @@ public sealed class Parser
         return sb.ToString();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     AbstractComponent? Create(string tagName)
     {
         if (!constructorByName.TryGetValue(tagName, out var make))

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Novel;
 
 /// <summary>A tokenized tag text: its name, the text as given and its ordered parameters.</summary>
@@ -18,8 +20,9 @@ public sealed class Tag
     // Never written once tokenized: parameter maps made from the tag share it.
     readonly ParamMap.Entry[] parameters = [];
 
-    /// <summary>The last merge of the parameters into a component's defaults, for the next component sharing the tag.</summary>
-    internal ParamMap.Merge? LastMerge;
+    // The defaults of the last merge with the parameters and its frozen result, which the next
+    // component sharing the tag with the same defaults shares.
+    ParamMap? mergedFrom, merged;
 
     public Tag(string str)
     {
@@ -46,6 +49,18 @@ public sealed class Tag
         originalOrForm = form;
         name = form.Name;
         parameters = [new ParamMap.Entry(form.Key, (values ??= NewValuePool()).Get(value))];
+    }
+
+    /// <summary>The defaults with this tag's parameters merged in: a frozen map, shared by the components of the tag with the same defaults.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal ParamMap MergedInto(ParamMap? defaults)
+    {
+        if (merged != null && ParamMap.SameEntries(mergedFrom, defaults)) return merged;
+        var map = defaults == null ? new ParamMap() : new ParamMap(defaults);
+        map.MergeFixed(parameters);
+        // Defaults that may still be written are kept as they are now.
+        mergedFrom = defaults == null || defaults.Frozen ? defaults : new ParamMap(defaults).Freeze();
+        return merged = map.Freeze();
     }
 
     public string Original => originalOrForm as string ?? (string)(originalOrForm = ((TagForm)originalOrForm).Write(parameters[0].Value));

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Novel;
 
 /// <summary>
@@ -19,6 +21,7 @@ sealed class TagCache
         bySpan = tags.GetAlternateLookup<ReadOnlySpan<char>>();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Tag Get(ReadOnlySpan<char> text)
     {
         if (text.Length > LongestText) return Make(text);

@@ -6,8 +6,10 @@ public class DelayComponent : MessageTag
     public DelayComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["speed"] = "0.02" });
-        arrayVitalParam = ["speed"];
+        Require("speed");
     }
+
+    protected internal override bool AdvancesLast => true;
 
     public override void start()
     {

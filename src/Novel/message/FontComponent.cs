@@ -8,6 +8,8 @@ public class FontComponent : MessageTag
         originalParam = Defaults(static () => new ParamMap { ["size"] = "", ["color"] = "" });
     }
 
+    protected internal override bool AdvancesLast => true;
+
     public override void start()
     {
         var text = gameView.messageArea;

@@ -3,6 +3,8 @@ namespace Novel;
 /// <summary>fontreset: the configured colour (opaque) and size of the story text.</summary>
 public class FontresetComponent : MessageTag
 {
+    protected internal override bool AdvancesLast => true;
+
     public override void start()
     {
         var text = gameView.messageArea;

@@ -6,7 +6,7 @@ public class StoryComponent : MessageTag
     public StoryComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["val"] = "" });
-        arrayVitalParam = ["val"];
+        Require("val");
     }
 
     public override void start()

@@ -13,6 +13,8 @@ public class Talk_nameComponent : MessageTag
         originalParam = Defaults(static () => new ParamMap { ["val"] = "" });
     }
 
+    protected internal override bool AdvancesLast => true;
+
     public override void start()
     {
         var (name, color) = Speaker(param["val"]);

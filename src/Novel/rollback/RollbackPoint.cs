@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Novel;
 
 /// <summary>
@@ -44,7 +42,7 @@ public sealed class RollbackPoint
         var page = NovelSingleton.GameView.messageArea.Text;
         save.currentMessage = page;
         save.logManager = null;
-        var bytes = Encoding.UTF8.GetBytes(SaveRecordWriter.Write(save));
+        var bytes = SaveRecordWriter.Bytes(save);
         return new RollbackPoint(bytes, game.logManager, StatusManager.currentScenario, game.CurrentComponentIndex, page,
             scene.CurrentMessage, scene.messageForSaveTitle, scene.MessageSpeed);
     }

@@ -6,7 +6,7 @@ public class Get_autosaveComponent : AbstractComponent
     public Get_autosaveComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["var"] = "auto" });
-        arrayVitalParam = ["var"];
+        Require("var");
     }
 
     public override void start()

@@ -9,7 +9,7 @@ public class LoadComponent : AbstractComponent
     public LoadComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["name"] = "" });
-        arrayVitalParam = ["name"];
+        Require("name");
     }
 
     public override void start() => SlotLoad.Start(gameManager, param["name"]);

@@ -6,7 +6,7 @@ public class SaveComponent : AbstractComponent
     public SaveComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["name"] = "" });
-        arrayVitalParam = ["name"];
+        Require("name");
     }
 
     public override void start()

@@ -19,6 +19,26 @@ sealed class SaveJsonWriter
 
     public override string ToString() => text.ToString();
 
+    /// <summary>The text as bytes, one a character: every character written is ASCII.</summary>
+    public byte[] ToAscii()
+    {
+        var bytes = new byte[text.Length];
+        int at = 0;
+        foreach (var chunk in text.GetChunks()) at += Encoding.ASCII.GetBytes(chunk.Span, bytes.AsSpan(at));
+        return bytes;
+    }
+
+    /// <summary>Empties the writer for another text, keeping its room.</summary>
+    public SaveJsonWriter Clear()
+    {
+        text.Clear();
+        needsComma = false;
+        return this;
+    }
+
+    /// <summary>Characters of room worth keeping for the next text.</summary>
+    public bool Small => text.Capacity <= 64 * 1024;
+
     public SaveJsonWriter BeginObject() => Open('{');
 
     public SaveJsonWriter EndObject() => Close('}');

@@ -3,7 +3,20 @@ namespace Novel;
 /// <summary>The JSON text of the slot and settings records: members in their fixed order, every image written in full wherever it appears.</summary>
 static class SaveRecordWriter
 {
-    public static string Write(SaveObject save) => new SaveJsonWriter().BeginObject()
+    public static string Write(SaveObject save) => Slot(new SaveJsonWriter(), save).ToString();
+
+    [ThreadStatic] static SaveJsonWriter? kept;
+
+    /// <summary>The same record as UTF-8 bytes, written through one kept writer (a rollback point takes one a page).</summary>
+    public static byte[] Bytes(SaveObject save)
+    {
+        var json = Slot((kept ??= new SaveJsonWriter()).Clear(), save);
+        var bytes = json.ToAscii();
+        if (!json.Small) kept = null;
+        return bytes;
+    }
+
+    static SaveJsonWriter Slot(SaveJsonWriter json, SaveObject save) => json.BeginObject()
         .Name("currentFile").String(save.currentFile)
         .Name("currentIndex").Number(save.currentIndex)
         .Name("name").String(save.name)
@@ -24,7 +37,7 @@ static class SaveRecordWriter
         .Name("scenarioManager").Record(save.scenarioManager, Scenarios)
         .Name("logManager").Record(save.logManager, Backlog)
         .Name("variable").Record(save.variable, (json, variable) => json.BeginObject().Name("dicVar").Map(variable.dicVar, (j, scope) => j.Strings(scope)).EndObject())
-        .EndObject().ToString();
+        .EndObject();
 
     public static string Write(SaveGlobalObject settings) =>
         new SaveJsonWriter().BeginObject().Name("globalVar").Strings(settings.globalVar).EndObject().ToString();

@@ -7,6 +7,8 @@ public class ElseComponent : AbstractComponent
 
     public override void before() => inBlock = BranchDecision.Before(gameManager.scenarioManager, tagName);
 
+    protected internal override bool AdvancesLast => true;
+
     public override void start()
     {
         if (inBlock) gameManager.scenarioManager.changeIfStack(false);

@@ -8,10 +8,12 @@ public class ElsifComponent : AbstractComponent
     public ElsifComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["exp"] = "" });
-        arrayVitalParam = ["exp"];
+        Require("exp");
     }
 
     public override void before() => inBlock = BranchDecision.Before(gameManager.scenarioManager, tagName);
+
+    protected internal override bool AdvancesLast => true;
 
     public override void start()
     {

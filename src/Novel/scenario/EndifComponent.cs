@@ -17,6 +17,8 @@ public class EndifComponent : AbstractComponent
         scenarioManager.ifNum--;
     }
 
+    protected internal override bool AdvancesLast => true;
+
     public override void start()
     {
         var scenarioManager = gameManager.scenarioManager;

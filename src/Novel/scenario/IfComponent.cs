@@ -6,11 +6,13 @@ public class IfComponent : AbstractComponent
     public IfComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["exp"] = "" });
-        arrayVitalParam = ["exp"];
+        Require("exp");
     }
 
     // Counted also while passed over, so the inner elsif, else and endif of a skipped region stay skipped.
     public override void before() => gameManager.scenarioManager.ifNum++;
+
+    protected internal override bool AdvancesLast => true;
 
     public override void start()
     {

@@ -6,8 +6,10 @@ public class LabelComponent : AbstractComponent
     public LabelComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["name"] = "" });
-        arrayVitalParam = ["name"];
+        Require("name");
     }
+
+    protected internal override bool AdvancesLast => true;
 
     public override void start() => gameManager.nextOrder();
 }

@@ -9,8 +9,10 @@ public class MacroComponent : AbstractComponent
     public MacroComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["name"] = "" });
-        arrayVitalParam = ["name"];
+        Require("name");
     }
+
+    protected internal override bool AdvancesLast => true;
 
     public override void start()
     {

@@ -33,7 +33,7 @@ public class ScenarioManager
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i].tagName == "label")
-                scenario.addLabel(list[i].originalParam.GetValueOrDefault("name", ""), i);
+                scenario.addLabel(list[i].DefaultParams.GetValueOrDefault("name", ""), i);
         }
     }
 

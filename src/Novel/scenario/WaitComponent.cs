@@ -8,7 +8,7 @@ public class WaitComponent : AbstractComponent
     public WaitComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["time"] = "" });
-        arrayVitalParam = ["time"];
+        Require("time");
     }
 
     public override void start()

@@ -8,7 +8,7 @@ public class WebComponent : AbstractComponent
     public WebComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["url"] = "" });
-        arrayVitalParam = ["url"];
+        Require("url");
     }
 
     public override void start()

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Novel;
 
 /// <summary>[calc exp="f.x={f.x|0}+1"]: evaluates the expression and stores the result in the target.</summary>
@@ -6,11 +8,14 @@ public class CalcComponent : AbstractComponent
     public CalcComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["exp"] = "" });
-        arrayVitalParam = ["exp"];
+        Require("exp");
     }
 
     protected override bool ForgetsRun => true;
 
+    protected internal override bool AdvancesLast => true;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void start()
     {
         var text = param["exp"];

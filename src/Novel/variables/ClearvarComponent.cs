@@ -6,8 +6,10 @@ public class ClearvarComponent : AbstractComponent
     public ClearvarComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["name"] = "" });
-        arrayVitalParam = ["name"];
+        Require("name");
     }
+
+    protected internal override bool AdvancesLast => true;
 
     public override void start()
     {

@@ -9,7 +9,7 @@ public class EmbComponent : AbstractComponent
     public EmbComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["exp"] = "" });
-        arrayVitalParam = ["exp"];
+        Require("exp");
     }
 
     public override void start()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Novel;
@@ -26,6 +27,7 @@ public sealed class ExpObject
     /// The parts of "scope.name = expression", read in place. A target without "." is reported and
     /// becomes the scope, with no name.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Split(ReadOnlySpan<char> text, out ReadOnlySpan<char> type, out ReadOnlySpan<char> name, out ReadOnlySpan<char> expression)
     {
         int eq = text.IndexOf('=');
@@ -42,6 +44,7 @@ public sealed class ExpObject
     [ThreadStatic] static StringBuilder? scratchOutput, scratchKey;
 
     /// <summary>Replaces every brace reference by the variable's value, innermost first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static string replaceVariable(string str_right)
     {
         if (str_right.IndexOf('{') < 0) return str_right;
@@ -118,6 +121,7 @@ public sealed class ExpObject
     public static string calc(ReadOnlySpan<char> exp) => Calc(exp, null);
 
     // The expression, and the same characters as a string when the caller holds one, to give back without a copy.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static string Calc(ReadOnlySpan<char> exp, string? whole)
     {
         if (exp.IndexOfAny(OperatorCharacters) < 0) return whole ?? exp.ToString();
@@ -150,6 +154,7 @@ public sealed class ExpObject
     }
 
     // A leading sign alone makes a signed number; before a second operator it belongs to the first operand.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static string AddOrSubtract(ReadOnlySpan<char> exp, string? whole, string op)
     {
         if (!exp.StartsWith(op, StringComparison.Ordinal)) return Arithmetic(exp, whole, exp, op);
@@ -158,6 +163,7 @@ public sealed class ExpObject
         return Arithmetic(exp, whole, rest, op, negativeFirst: op == "-");
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static string Arithmetic(ReadOnlySpan<char> exp, string? whole, ReadOnlySpan<char> text, string op, bool negativeFirst = false)
     {
         Operands(text, op, out var left, out var right);
@@ -178,6 +184,7 @@ public sealed class ExpObject
     }
 
     /// <summary>General format, at most seven significant digits; negative zero reads "0".</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static string NumberText(float value)
     {
         // A whole number of up to seven digits reads the same in G7 as an integer, which formats far faster.
@@ -185,6 +192,7 @@ public sealed class ExpObject
         return value.ToString("G7", CultureInfo.InvariantCulture);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Operands(ReadOnlySpan<char> text, string op, out ReadOnlySpan<char> left, out ReadOnlySpan<char> right)
     {
         int at = text.IndexOf(op, StringComparison.Ordinal);
@@ -194,6 +202,7 @@ public sealed class ExpObject
         left = text[..at].Trim();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static bool TryNumber(ReadOnlySpan<char> operand, ReadOnlySpan<char> exp, out float value)
     {
         if (TryWholeNumber(operand, out value)) return true;
@@ -204,6 +213,7 @@ public sealed class ExpObject
     }
 
     // A sign and up to nine digits, read as float.Parse reads them (an int of them rounds to the nearest float alike), many times faster.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static bool TryWholeNumber(ReadOnlySpan<char> text, out float value)
     {
         value = 0;

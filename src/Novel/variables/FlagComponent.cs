@@ -6,10 +6,12 @@ public class FlagComponent : AbstractComponent
     public FlagComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["exp"] = "" });
-        arrayVitalParam = ["exp"];
+        Require("exp");
     }
 
     protected override bool ForgetsRun => true;
+
+    protected internal override bool AdvancesLast => true;
 
     public override void start()
     {

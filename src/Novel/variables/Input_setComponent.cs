@@ -12,7 +12,7 @@ public class Input_setComponent : AbstractComponent
     public Input_setComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["flag"] = "", ["target"] = "" });
-        arrayVitalParam = ["flag", "target"];
+        Require("flag", "target");
     }
 
     public override void start()

@@ -6,8 +6,10 @@ public class JoinComponent : AbstractComponent
     public JoinComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["var"] = "", ["arg1"] = "", ["arg2"] = "" });
-        arrayVitalParam = ["var", "arg1", "arg2"];
+        Require("var", "arg1", "arg2");
     }
+
+    protected internal override bool AdvancesLast => true;
 
     public override void start()
     {

@@ -8,8 +8,10 @@ public class RandomComponent : AbstractComponent
     public RandomComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["var"] = "", ["num"] = "" });
-        arrayVitalParam = ["var", "num"];
+        Require("var", "num");
     }
+
+    protected internal override bool AdvancesLast => true;
 
     public override void start()
     {

@@ -6,8 +6,10 @@ public class Tag_defaultComponent : AbstractComponent
     public Tag_defaultComponent()
     {
         originalParam = Defaults(static () => new ParamMap { ["tag"] = "" });
-        arrayVitalParam = ["tag"];
+        Require("tag");
     }
+
+    protected internal override bool AdvancesLast => true;
 
     public override void start()
     {

@@ -8,6 +8,8 @@ public class TraceComponent : AbstractComponent
         originalParam = Defaults(static () => new ParamMap { ["exp"] = "" });
     }
 
+    protected internal override bool AdvancesLast => true;
+
     public override void start()
     {
         StatusManager.variable.trace(param["exp"]);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using Novel.Platform;
 
@@ -39,6 +40,7 @@ public sealed class Variable
     }
 
     /// <summary>The same for a scope and name read in place; strings of them are made only for a new variable.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void set(ReadOnlySpan<char> type, ReadOnlySpan<char> name, string val)
     {
         if (type.IndexOfAny('{', '}') < 0 && name.IndexOfAny('{', '}') < 0 && !type.SequenceEqual("global")
@@ -47,6 +49,7 @@ public sealed class Variable
         set(type.ToString(), name.ToString(), val);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     ParamMap? Scope(ReadOnlySpan<char> type)
     {
         foreach (var (scopeName, scope) in dicVar)
@@ -62,6 +65,7 @@ public sealed class Variable
     }
 
     /// <summary>The value of "scope.name" or "scope.name|default"; the characters are read without copying them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public string get(ReadOnlySpan<char> exp)
     {
         if (exp.IndexOfAny('{', '}') >= 0) return get(exp.ToString());

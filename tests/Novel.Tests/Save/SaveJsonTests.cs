@@ -39,6 +39,18 @@ public class SaveJsonTests
         Assert.Equal(KnownSlot.Text, SaveRecordWriter.Write(SaveRecordReader.ReadSlot(bytes)));
     }
 
+    // The kept writer of the bytes starts each record afresh: the same bytes twice, and the text's bytes.
+    [Fact]
+    public void A_slot_written_as_bytes_is_its_text_in_ASCII_each_time()
+    {
+        var slot = SaveRecordReader.ReadSlot(Encoding.ASCII.GetBytes(KnownSlot.Text));
+        slot.title = "生の文字 \"quoted\"";
+        var text = SaveRecordWriter.Write(slot);
+        Assert.Equal(Encoding.ASCII.GetBytes(text), SaveRecordWriter.Bytes(slot));
+        Assert.Equal(Encoding.ASCII.GetBytes(text), SaveRecordWriter.Bytes(slot));
+        Assert.Equal("生の文字 \"quoted\"", SaveRecordReader.ReadSlot(SaveRecordWriter.Bytes(slot)).title);
+    }
+
     [Fact]
     public void Unknown_members_are_skipped_and_absent_ones_keep_the_record_defaults()
     {

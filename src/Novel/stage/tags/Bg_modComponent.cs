@@ -3,7 +3,7 @@ namespace Novel;
 /// <summary>bg_mod: image_mod for backgrounds; with no name it acts on "background".</summary>
 public class Bg_modComponent : Image_modComponent
 {
-    public Bg_modComponent() => arrayVitalParam = [];
+    public Bg_modComponent() => Require();
 
     public override void start()
     {

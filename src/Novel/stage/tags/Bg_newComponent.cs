@@ -3,7 +3,7 @@ namespace Novel;
 /// <summary>bg_new: a background ("background" unless named) on the layer "background", filling the view.</summary>
 public class Bg_newComponent : Image_newComponent
 {
-    public Bg_newComponent() => arrayVitalParam = ["storage"];
+    public Bg_newComponent() => Require("storage");
 
     public override void start()
     {

@@ -5,7 +5,7 @@ public class Button_newComponent : AbstractComponent
 {
     public Button_newComponent()
     {
-        arrayVitalParam = ["name", "storage"];
+        Require("name", "storage");
         originalParam = Defaults(static () => new ParamMap
         {
             ["name"] = "", ["val"] = "", ["tag"] = "", ["storage"] = "", ["layer"] = "Default", ["sort"] = "0",

@@ -5,7 +5,7 @@ public class Button_removeComponent : Image_removeComponent
 {
     public Button_removeComponent()
     {
-        arrayVitalParam = ["name"];
+        Require("name");
         originalParam = Defaults(static () => new ParamMap { ["name"] = "" });
     }
 

@@ -7,7 +7,7 @@ public class ClickableComponent : AbstractComponent
 {
     public ClickableComponent()
     {
-        arrayVitalParam = ["name"];
+        Require("name");
         originalParam = Defaults(static () => new ParamMap
         {
             ["name"] = "", ["tag"] = "", ["layer"] = "Default", ["sort"] = "10", ["a"] = "0.3",

@@ -8,7 +8,7 @@ public class Image_faceComponent : AbstractComponent
 
     public Image_faceComponent()
     {
-        arrayVitalParam = ["name", "face", "storage"];
+        Require("name", "face", "storage");
         originalParam = Defaults(static () => new ParamMap { ["name"] = "", ["face"] = "", ["storage"] = "" });
     }
 

@@ -8,7 +8,7 @@ public class Image_modComponent : AbstractComponent
 {
     public Image_modComponent()
     {
-        arrayVitalParam = ["name"];
+        Require("name");
         originalParam = Defaults(static () => new ParamMap
         {
             ["name"] = "", ["face"] = "", ["storage"] = "", ["time"] = "1", ["wait"] = "true", ["type"] = "linear",

@@ -5,7 +5,7 @@ public class Image_newComponent : AbstractComponent
 {
     public Image_newComponent()
     {
-        arrayVitalParam = ["name", "storage"];
+        Require("name", "storage");
         originalParam = Defaults(static () => new ParamMap
         {
             ["name"] = "", ["storage"] = "", ["tag"] = "", ["layer"] = "Default", ["sort"] = "0",

@@ -5,7 +5,7 @@ public class Image_posComponent : AbstractComponent
 {
     public Image_posComponent()
     {
-        arrayVitalParam = ["name"];
+        Require("name");
         originalParam = Defaults(static () => new ParamMap
         {
             ["name"] = "", ["x"] = "", ["y"] = "", ["z"] = "",

@@ -5,7 +5,7 @@ public class Live2d_motionComponent : AbstractComponent
 {
     public Live2d_motionComponent()
     {
-        arrayVitalParam = ["name", "storage"];
+        Require("name", "storage");
         originalParam = Defaults(static () => new ParamMap { ["name"] = "", ["tag"] = "", ["storage"] = "" });
     }
 

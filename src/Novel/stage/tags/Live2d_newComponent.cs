@@ -5,7 +5,7 @@ public class Live2d_newComponent : AbstractComponent
 {
     public Live2d_newComponent()
     {
-        arrayVitalParam = ["name", "storage"];
+        Require("name", "storage");
         originalParam = Defaults(static () => new ParamMap
         {
             ["name"] = "", ["storage"] = "", ["tag"] = "", ["layer"] = "Default", ["sort"] = "0",

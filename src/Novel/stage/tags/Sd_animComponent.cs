@@ -5,7 +5,7 @@ public class Sd_animComponent : AbstractComponent
 {
     public Sd_animComponent()
     {
-        arrayVitalParam = ["name", "state"];
+        Require("name", "state");
         originalParam = Defaults(static () => new ParamMap { ["name"] = "", ["tag"] = "", ["stete"] = "", ["condition"] = "true" });
     }
 

@@ -7,7 +7,7 @@ public class Sd_newComponent : AbstractComponent
 {
     public Sd_newComponent()
     {
-        arrayVitalParam = ["name", "storage"];
+        Require("name", "storage");
         originalParam = Defaults(static () => new ParamMap
         {
             ["name"] = "", ["storage"] = "", ["tag"] = "", ["layer"] = "Default", ["sort"] = "0",

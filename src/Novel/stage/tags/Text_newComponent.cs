@@ -5,7 +5,7 @@ public class Text_newComponent : AbstractComponent
 {
     public Text_newComponent()
     {
-        arrayVitalParam = ["name", "val"];
+        Require("name", "val");
         originalParam = Defaults(static () => new ParamMap
         {
             ["name"] = "", ["val"] = "", ["tag"] = "", ["layer"] = "Default", ["sort"] = "0",

@@ -89,6 +89,18 @@ public sealed class TinyGameTests
     }
 
     [Fact]
+    public void Headless_the_last_frame_read_after_it_is_the_frame_as_drawn_before_a_scene_load_at_its_end()
+    {
+        using var game = new TestGame();
+        game.Frames(1);
+        SceneManager.LoadScene("Second");
+        game.Frames(1);
+        Assert.Contains(game.Engine.LastFrame.Commands.OfType<TextCommand>(), t => t.Text == "Hello");
+        game.Frames(1);
+        Assert.DoesNotContain(game.Engine.LastFrame.Commands.OfType<TextCommand>(), t => t.Text == "Hello");
+    }
+
+    [Fact]
     public void The_frame_draws_background_area_text_and_button_where_the_scene_puts_them()
     {
         using var game = new TestGame();

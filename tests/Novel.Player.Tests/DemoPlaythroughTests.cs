@@ -46,4 +46,48 @@ public class DemoPlaythroughTests
         Assert.Contains(backlog, e => e.EndsWith("結末：守られた約束"));
         Assert.Contains(backlog, e => e.StartsWith("<color=#8EC8FF>葵</color>"));
     }
+
+    // Opened mid-page by Escape, by the window's Menu button, and through the save screen: each way
+    // back shows the same page, waiting at the same tag, with nothing added to the backlog.
+    [Theory]
+    [InlineData("key Escape", "press menu_resume")]
+    [InlineData("press Canvas/MenuButton", "key Escape")]
+    [InlineData("key Escape", "press menu_save\nidle 20\npress save_back")]
+    [InlineData("key Escape", "press menu_settings\nidle 20\npress settings_back")]
+    public void Leaving_the_game_menu_comes_back_to_the_page_it_was_opened_on(string open, string leave)
+    {
+        var folder = Fixtures.Scratch();
+        var script = Fixtures.Write(folder, "menu.input", $"""
+            idle 20
+            press title_new
+            idle 20
+            tap
+            idle 20
+            tap
+            idle 20
+            tap
+            idle 20
+            type Mika
+            key Enter
+            idle 20
+            tap
+            idle 20
+            dump {folder}/before.json
+            {open}
+            idle 20
+            {leave}
+            idle 20
+            dump {folder}/after.json
+            """);
+        var run = NovelProcess.Run([Fixtures.Demo, "--headless", "--input", script, "--storage", Path.Combine(folder, "storage"), "--strict"], withDisplay: false);
+        Assert.True(run.ExitCode == 0, $"novel ended with {run.ExitCode}: {run.Errors}");
+
+        var before = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "before.json")))!;
+        var after = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "after.json")))!;
+        Assert.StartsWith("Mika! Over here!", (string)before["message"]!);
+        foreach (var key in new[] { "currentScenario", "currentComponentIndex", "message" })
+            Assert.Equal(before[key]!.ToJsonString(), after[key]!.ToJsonString());
+        Assert.Equal(before["backlog"]!.AsArray().Count, after["backlog"]!.AsArray().Count);
+        Assert.True((bool)after["flags"]!["enableClickOrder"]!);
+    }
 }

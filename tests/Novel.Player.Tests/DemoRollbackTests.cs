@@ -8,7 +8,7 @@ public class DemoRollbackTests
     static string Demo => Path.Combine(Fixtures.RepositoryRoot, "games", "demo");
 
     // From the title into the story, past the name, to its third and fourth pages.
-    const string Script = "idle 20\npress title_new\nidle 20\ntap\nidle 20\ntap\nidle 20\ntype Mika\nkey Enter\nidle 20\n"
+    const string Script = "idle 20\npress title_new\nidle 20\ntap\nidle 20\ntap\nidle 20\ntap\nidle 20\ntype Mika\nkey Enter\nidle 20\n"
         + "tap\nidle 20\ndump page2.json\ntap\nidle 20\ndump page3.json\n"
         + "wheel 1\nidle 5\ndump back.json\nwheel -1\nidle 5\ndump forward.json\n"
         + "key F5\nidle 1\ntap\nidle 20\ndump on.json\nkey F9\nidle 5\ndump loaded.json\n";

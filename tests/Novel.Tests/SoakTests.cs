@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Novel.Platform;
 
 namespace Novel.Tests;
@@ -39,21 +40,37 @@ public class SoakTests : EngineTest
             .Replace("first_scenario=opening", "first_scenario=reload");
         using var game = new PlayerGame(TestGameFolder.Demo,
             [("reload", "*a\n[jump file=reload target=*a scene=new next=false]")], [(TestGameFolder.ConfigPath, config)]);
-        var (start, end, starts) = (default(Sample), default(Sample), 0);
+        var (start, end, starts, warmUp) = (default(Sample), default(Sample), 0, 0);
         LargeStack.Run(() =>
         {
-            starts = Run(game, 100);
+            starts = WarmUp(game, out warmUp);
             start = Sample.Take();
             starts += Run(game, reloads);
             end = Sample.Take();
         });
 
-        Assert.Equal(1 + 100 + reloads, starts);
-        // The managed heap settles within the first few thousand reloads (caches filling); the resident
-        // size also holds the code the runtime compiles as paths get hot.
-        Assert.True(end.Resident - start.Resident <= 4 * MiB && end.Heap - start.Heap <= MiB / 2 && end.OpenFiles <= start.OpenFiles + OpenFilesSlack,
-            $"after 100 reloads: {start}; after {reloads} more: {end}");
+        Assert.Equal(1 + warmUp + reloads, starts);
+        // The managed heap settles within the first few thousand reloads (caches filling).
+        Assert.True(end.Resident - start.Resident <= 2 * MiB && end.Heap - start.Heap <= MiB / 2 && end.OpenFiles <= start.OpenFiles + OpenFilesSlack,
+            $"after {warmUp} reloads: {start}; after {reloads} more: {end}");
     }
+
+    // The runtime recompiles hot paths optimized for a while after they first run, in the background
+    // (several MiB of resident code, none of it held by a scene): the first sample waits until a round
+    // of reloads compiles nothing more.
+    int WarmUp(PlayerGame game, out int reloads)
+    {
+        reloads = 0;
+        int starts = 0;
+        for (long compiled = -1; reloads < MaxWarmUpReloads && JitInfo.GetCompiledMethodCount() != compiled; reloads += WarmUpRound)
+        {
+            compiled = JitInfo.GetCompiledMethodCount();
+            starts += Run(game, WarmUpRound);
+        }
+        return starts;
+    }
+
+    const int WarmUpRound = 500, MaxWarmUpReloads = 10_000;
 
     // Tests of other classes run beside these in the same process and open files of their own; a
     // leak of one descriptor a page or a reload shows as hundreds.

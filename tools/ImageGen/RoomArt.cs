@@ -45,6 +45,13 @@ public static class RoomArt
         c.Rect(231, 86, 8, 268, DarkWood);
         c.Rect(126, 216, 218, 8, DarkWood);
         c.RoundedRect(98, 362, 274, 18, 4, Wood);
+        // A row of polished chestnut shells on the sill, a pale tip on each.
+        for (int i = 0; i < 12; i++)
+        {
+            var x = 118 + i * 20;
+            c.Circle(x, 356, 7, new ShapeColour(110, 58, 30));
+            c.Circle(x - 2, 353, 2, new ShapeColour(200, 160, 120));
+        }
 
         // Clock above the desk.
         c.Circle(640, 120, 62, DarkWood);
@@ -54,8 +61,11 @@ public static class RoomArt
             var a = h * MathF.PI / 6;
             c.Circle(640 + 42 * MathF.Sin(a), 120 - 42 * MathF.Cos(a), h % 3 == 0 ? 4 : 2.5f, new ShapeColour(60, 44, 34));
         }
-        c.Line(640, 120, 640 + 24 * MathF.Sin(2.1f), 120 - 24 * MathF.Cos(2.1f), 5, new ShapeColour(50, 36, 28));
-        c.Line(640, 120, 640 + 38 * MathF.Sin(5.5f), 120 - 38 * MathF.Cos(5.5f), 3, new ShapeColour(50, 36, 28));
+        // Stopped at twenty to five: the hour hand two thirds of the way from four to five.
+        var hour = (4 + 40 / 60f) * MathF.PI / 6;
+        var minute = 40 * MathF.PI / 30;
+        c.Line(640, 120, 640 + 24 * MathF.Sin(hour), 120 - 24 * MathF.Cos(hour), 5, new ShapeColour(50, 36, 28));
+        c.Line(640, 120, 640 + 38 * MathF.Sin(minute), 120 - 38 * MathF.Cos(minute), 3, new ShapeColour(50, 36, 28));
         c.Circle(640, 120, 5, Brass);
 
         // Bookshelf with rows of spines.

@@ -18,7 +18,7 @@ public interface IBackend : IDisposable
     /// <summary>Fills the input of the frame about to run (events since the last call).</summary>
     void PollInput(InputFrame input);
 
-    /// <summary>Draws one finished frame.</summary>
+    /// <summary>Draws one finished frame; a headless backend gets the list unbuilt (the engine builds it when it is read).</summary>
     void Draw(DrawList frame);
 
     /// <summary>

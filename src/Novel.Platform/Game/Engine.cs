@@ -13,6 +13,10 @@ public sealed class Engine
 {
     readonly FrameBuilder frameBuilder = new();
     readonly InputFrame input = new();
+    readonly DrawList lastFrame = new();
+    bool lastFrameBuilt;
+    readonly List<SceneObject> objects = new();
+    List<Component>? spareSnapshot = new();
     float pendingDelta;
     bool fullScreenShown;
 
@@ -46,8 +50,15 @@ public sealed class Engine
     /// <summary>The platform state this engine made at its start; the current one until another engine starts (one engine runs at a time).</summary>
     public PlatformState State { get; }
 
-    /// <summary>The draw list of the last frame.</summary>
-    public DrawList LastFrame { get; } = new();
+    /// <summary>The draw list of the last frame; headless, where nothing draws it, built when first read.</summary>
+    public DrawList LastFrame
+    {
+        get
+        {
+            if (!lastFrameBuilt) BuildFrame();
+            return lastFrame;
+        }
+    }
 
     /// <summary>Loads the game's start scene now.</summary>
     /// <exception cref="GameFolderException">The start scene file is missing or broken.</exception>
@@ -85,25 +96,31 @@ public sealed class Engine
         if (!UiPointer.Dispatch(SceneManager.ActiveScene)) ColliderPress.Dispatch();
         if (InputField.Focused is { } field && field.IsActiveAndEnabled) Lifecycle.Call(field, "TakeInput", field.TakeInput);
 
-        ForEachComponent(c =>
+        ForEachComponent(static c =>
         {
             Lifecycle.Start(c);
-            if (!c.SceneObject.IsDestroyed && c.IsActiveAndEnabled) Lifecycle.Call(c, "Update", c.Update);
+            if (!c.SceneObject.IsDestroyed && c.IsActiveAndEnabled) Lifecycle.Call(c, "Update", static c => c.Update());
         });
         Routines.StepDue();
         Tween.StepAll();
         Animation.StepAll(Time.DeltaTime);
 
         Gui.BeginFrame();
-        ForEachComponent(c => Lifecycle.Call(c, "OnGUI", c.OnGUI));
+        ForEachComponent(static c => Lifecycle.Call(c, "OnGUI", static c => c.OnGUI()));
         Gui.EndFrame();
         Ads.Step();
 
         if (State.FullScreen != fullScreenShown) Backend.SetFullScreen(fullScreenShown = State.FullScreen);
-        frameBuilder.Build(SceneManager.ActiveScene, LastFrame);
-        Backend.Draw(LastFrame);
+        if (Backend.IsHeadless)
+        {
+            lastFrameBuilt = false;
+            frameBuilder.ArrangeLayouts(SceneManager.ActiveScene);
+        }
+        else BuildFrame();
+        Backend.Draw(lastFrame);
         Backend.Audio.Update(Time.DeltaTime);
 
+        if (SceneManager.PendingLoad is not null && !lastFrameBuilt) BuildFrame();
         if (SceneManager.TakePendingLoad() is { } next && TryLoadScene(next) is { } error)
             DevLog.Error($"{error}, the scene stays as it is");
         pendingDelta = Backend.WaitForNextFrame(Time.TargetFrameRate);
@@ -183,14 +200,35 @@ public sealed class Engine
         return null;
     }
 
+    void BuildFrame()
+    {
+        frameBuilder.Build(SceneManager.ActiveScene, lastFrame);
+        lastFrameBuilt = true;
+    }
+
     void UpdateScreen() => State.Screen = Backend.ScreenSize;
 
-    // Every component of an active object, in scene order, over a snapshot (hooks may change the scene).
-    static void ForEachComponent(Action<Component> action)
+    // Every component of an active object, in scene order, over a snapshot (hooks may change the scene)
+    // kept in lists reused from frame to frame; a hook that starts another pass gets a list of its own.
+    void ForEachComponent(Action<Component> action)
     {
         var scene = SceneManager.ActiveScene;
         if (scene is null) return;
-        foreach (var component in scene.AllObjects().Where(o => o.ActiveInHierarchy).SelectMany(o => o.Components).ToArray())
-            if (!component.SceneObject.IsDestroyed && component.IsActiveAndEnabled) action(component);
+        var snapshot = spareSnapshot ?? new List<Component>();
+        spareSnapshot = null;
+        scene.CollectObjects(objects);
+        foreach (var obj in objects)
+            if (obj.ActiveInHierarchy) snapshot.AddRange(obj.Components);
+        objects.Clear();
+        try
+        {
+            foreach (var component in snapshot)
+                if (!component.SceneObject.IsDestroyed && component.IsActiveAndEnabled) action(component);
+        }
+        finally
+        {
+            snapshot.Clear();
+            spareSnapshot = snapshot;
+        }
     }
 }

@@ -11,6 +11,8 @@ namespace Novel.Platform;
 public sealed class FrameBuilder
 {
     readonly List<(int Layer, int Order, float Depth, int Index, Component Drawable)> drawables = new();
+    readonly List<(int Order, int Index, Canvas Canvas)> canvases = new();
+    readonly List<SceneObject> objects = new();
 
     public void Build(Scene? scene, DrawList list)
     {
@@ -22,9 +24,7 @@ public sealed class FrameBuilder
             foreach (var camera in Camera.AllEnabled().OrderBy(c => c.Depth).ToList())
                 DrawCamera(camera, list);
             list.Add(new ClipCommand(null));
-            foreach (var canvas in scene.AllObjects().Where(o => o.ActiveInHierarchy)
-                         .SelectMany(o => o.GetComponents<Canvas>()).Where(c => c.Enabled)
-                         .Select((c, i) => (c, i)).OrderBy(p => p.c.SortingOrder).ThenBy(p => p.i).Select(p => p.c).ToList())
+            foreach (var (_, _, canvas) in Canvases(scene))
                 DrawUi(canvas.SceneObject, list, null, canvas.ScaleFactor);
         }
         foreach (var command in Gui.Commands) list.Add(command);
@@ -32,11 +32,46 @@ public sealed class FrameBuilder
         Ads.Draw(list);
     }
 
+    /// <summary>
+    /// Only what drawing changes in the scene: the vertical layouts arranged, in the order a build
+    /// arranges them. For frames nothing draws.
+    /// </summary>
+    public void ArrangeLayouts(Scene? scene)
+    {
+        if (scene is null) return;
+        foreach (var (_, _, canvas) in Canvases(scene)) ArrangeLayouts(canvas.SceneObject);
+    }
+
+    static void ArrangeLayouts(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        if (obj.GetComponent<VerticalLayout>() is { Enabled: true } layout) layout.Arrange();
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) ArrangeLayouts(children[i]);
+    }
+
+    // Enabled canvases of active objects by sorting order, then scene order.
+    List<(int Order, int Index, Canvas Canvas)> Canvases(Scene scene)
+    {
+        canvases.Clear();
+        scene.CollectObjects(objects);
+        foreach (var obj in objects)
+        {
+            if (!obj.ActiveInHierarchy) continue;
+            foreach (var component in obj.Components)
+                if (component is Canvas { Enabled: true } canvas) canvases.Add((canvas.SortingOrder, canvases.Count, canvas));
+        }
+        objects.Clear();
+        canvases.Sort(static (a, b) => (a.Order, a.Index).CompareTo((b.Order, b.Index)));
+        return canvases;
+    }
+
     void CollectDrawables(Scene scene)
     {
         drawables.Clear();
         int index = 0;
-        foreach (var obj in scene.AllObjects())
+        scene.CollectObjects(objects);
+        foreach (var obj in objects)
         {
             if (!obj.ActiveInHierarchy) continue;
             foreach (var component in obj.Components)
@@ -50,6 +85,7 @@ public sealed class FrameBuilder
                     drawables.Add((SortingLayers.IndexOf(m.SortingLayerName), m.SortingOrder, -obj.Position.Z, index++, m));
             }
         }
+        objects.Clear();
         drawables.Sort((a, b) => (a.Layer, a.Order, a.Depth, a.Index).CompareTo((b.Layer, b.Order, b.Depth, b.Index)));
     }
 

@@ -6,6 +6,7 @@ namespace Novel.Platform;
 public static class Routines
 {
     static List<Routine> running => PlatformState.Current.Scene.Routines;
+    static readonly List<Routine> due = new();
 
     public static int Count => running.Count;
 
@@ -38,8 +39,17 @@ public static class Routines
     /// <summary>Resumes every routine that is due in this frame, in the order they were started.</summary>
     internal static void StepDue()
     {
-        foreach (var routine in running.ToArray())
-            if (routine.IsDue) routine.Step();
+        // Over a snapshot in a kept list: a routine may start others.
+        due.AddRange(running);
+        try
+        {
+            foreach (var routine in due)
+                if (routine.IsDue) routine.Step();
+        }
+        finally
+        {
+            due.Clear();
+        }
         running.RemoveAll(r => r.IsDone);
     }
 }

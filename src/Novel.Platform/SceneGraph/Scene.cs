@@ -20,8 +20,15 @@ public sealed class Scene(string name)
     public IReadOnlyList<SceneObject> AllObjects()
     {
         var list = new List<SceneObject>();
-        foreach (var root in roots) root.CollectInto(list);
+        CollectObjects(list);
         return list;
+    }
+
+    /// <summary>The same into a list the caller keeps (emptied first), for the loops of every frame.</summary>
+    public void CollectObjects(List<SceneObject> list)
+    {
+        list.Clear();
+        foreach (var root in roots) root.CollectInto(list);
     }
 
     /// <summary>Destroys every object of the scene.</summary>

@@ -5,8 +5,8 @@ using Novel.Platform;
 /// The keyboard and mouse buttons of a desktop player, on the paths a tap takes: Enter and Space
 /// advance like a tap at no object, holding Ctrl skips while it is held, A switches auto mode on
 /// and off, L opens the backlog, H or a middle click hides the message window until the next tap, and Escape or a right
-/// click opens the game menu (the configuration's "gameMenu" scenario, at its *enter, as a click
-/// event would) while the story waits for a tap, and leaves it (its *back) while it is open. It
+/// click opens the game menu (<see cref="GameMenu"/>) while the story waits at a page, and leaves it
+/// (its *back) while it is open; the window's Menu button opens it too. It
 /// also keeps the window's full screen and the setting "global.fullscreen" alike. Keys typed into
 /// a focused input field are left to it; while a backlog viewer is open the keys do nothing.
 /// </summary>
@@ -14,8 +14,6 @@ public class DesktopControls : Component
 {
     /// <summary>Seconds between the beats of auto mode switched on with A, unless the player chose their own.</summary>
     public float autoSeconds = 3;
-
-    public const string GameMenuKey = "gameMenu";
 
     bool skipHeld;
     bool fieldFocused;
@@ -45,7 +43,7 @@ public class DesktopControls : Component
         if (Input.GetKeyDown("L") && StatusManager.visibleMessageFrame && !StatusManager.isMessageShowing) CanvasLog.OfScene()?.openForPlayer();
 
         if (Input.GetKeyDown("H") || Input.GetKeyDown(KeyNames.MouseMiddle)) ToggleWindow(scene);
-        if (Input.GetKeyDown("Escape") || Input.GetKeyDown(KeyNames.MouseRight)) GameMenu();
+        if (Input.GetKeyDown("Escape") || Input.GetKeyDown(KeyNames.MouseRight)) GameMenuKey();
     }
 
     static bool WaitsForTap => StatusManager.enableClickOrder && StatusManager.enableEventClick && !StatusManager.FlagSkiiping;
@@ -56,11 +54,16 @@ public class DesktopControls : Component
         else if (WaitsForTap && StatusManager.visibleMessageFrame) CloseButton.HideWindow();
     }
 
-    static void GameMenu()
+    void GameMenuKey()
     {
-        if (StatusManager.variable.find("config", GameMenuKey) is not { Length: > 0 } menu) return;
-        if (StatusManager.currentScenario == menu) NovelSingleton.EventManager.raiseJump(menu, "*back", GameMenuKey);
-        else if (WaitsForTap) NovelSingleton.EventManager.raiseJump(menu, "*enter", GameMenuKey);
+        if (GameMenu.IsOpen) NovelSingleton.EventManager.raiseJump(GameMenu.File!, "*back", GameMenu.ConfigKey);
+        else openGameMenu();
+    }
+
+    /// <summary>The press of the window's Menu button (a scene button's method), and Escape outside the menu.</summary>
+    public void openGameMenu()
+    {
+        if (NovelSingleton.HasGameManager && !LogViews.AnyOpen()) GameMenu.Open(NovelSingleton.GameManager);
     }
 
     // The setting wins when it changes (a settings screen); F11 changes the screen, and the setting follows.

@@ -85,6 +85,12 @@ public class GameManager
         && currentComponentIndex >= 0 && currentComponentIndex < arrayComponents.Count
         && arrayComponents[currentComponentIndex] is LComponent or PComponent;
 
+    /// <summary>Whether the story is stopped at an s, where only a click event moves it on.</summary>
+    public bool StoppedAtS =>
+        enableGameStart && !StatusManager.enableNextOrder
+        && currentComponentIndex >= 0 && currentComponentIndex < arrayComponents.Count
+        && arrayComponents[currentComponentIndex] is SComponent;
+
     /// <summary>The errors of the loads that failed, in order: the game cannot start until they are fixed.</summary>
     public IReadOnlyList<ScenarioError> StartErrors => startErrors;
 

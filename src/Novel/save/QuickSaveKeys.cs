@@ -41,11 +41,7 @@ public class QuickSaveKeys : Component
             PlayerNotice.Show(SaveRefused);
             return;
         }
-        var saves = game.saveManager;
-        var record = saves.snapshot(Slot, plus: false, DateTime.Now);
-        // The page comes back whole, not only its last line.
-        record.currentMessage = NovelSingleton.GameView.messageArea.Text;
-        PlayerNotice.Show(saves.saveRecord(Slot, record) ? Saved : SaveFailed);
+        PlayerNotice.Show(game.saveManager.saveAtPage(Slot) ? Saved : SaveFailed);
     }
 
     static void QuickLoad(GameManager game)

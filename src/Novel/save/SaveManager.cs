@@ -27,6 +27,17 @@ public class SaveManager
     /// <summary>Writes the running game to the slot; with plus, the game resumes at the tag after the one running.</summary>
     public void save(string save_name, bool plus) => saveRecord(save_name, snapshot(save_name, plus, DateTime.Now));
 
+    /// <summary>
+    /// Writes the game that waits at a page's l or p to the slot: a load comes back at that wait with
+    /// the page whole, not only its last line; false when the slot could not be written.
+    /// </summary>
+    public bool saveAtPage(string save_name)
+    {
+        var record = snapshot(save_name, plus: false, DateTime.Now);
+        record.currentMessage = NovelSingleton.GameView.messageArea.Text;
+        return saveRecord(save_name, record);
+    }
+
     /// <summary>Writes the record to the slot with a picture of the screen; false when the name is refused or the file could not be written.</summary>
     public bool saveRecord(string save_name, SaveObject record)
     {

@@ -28,9 +28,9 @@ sealed class SlotRestore(GameManager game)
         }
         Rebuild(save, file);
         if (game.scene != null) game.scene.MessageSpeed = LoadedTypingSpeed;
-        if (data_name == SaveManager.QuickSlot && WaitsAtPage(file, save.currentIndex) is { } wait)
+        if (TakenAtPage(data_name, file, save.currentIndex) is { } wait)
         {
-            // A quick save on a page comes back at its wait, the page whole; p would hand the page to the backlog again.
+            // A slot taken at a page comes back at its wait, the page whole; p would hand the page to the backlog again.
             var page = save.currentMessage ?? "";
             game.CurrentComponentIndex = save.currentIndex;
             game.scene?.resumePage(wait is LComponent ? page : "", page, LoadedTypingSpeed);
@@ -114,6 +114,17 @@ sealed class SlotRestore(GameManager game)
     {
         var components = game.scenarioManager.getScenario(file)?.arrayComponent;
         return components != null && index < components.Count && components[index] is LComponent or PComponent ? components[index] : null;
+    }
+
+    // The wait of a slot written at a page (a quick save, the game menu's suspended game and the
+    // snapshot saved from it). A savesnap or sleepgame slot resumes at the tag after that tag,
+    // which runs even when it is an l or p.
+    AbstractComponent? TakenAtPage(string data_name, string file, int index)
+    {
+        if (WaitsAtPage(file, index) is not { } wait) return null;
+        if (data_name == SaveManager.QuickSlot || index == 0) return wait;
+        var before = game.scenarioManager.getScenario(file)!.arrayComponent[index - 1];
+        return before is SavesnapComponent or SleepgameComponent ? null : wait;
     }
 
     // Why the story cannot resume at the tag of that index in the file (parsed here), or null when it can.

@@ -107,33 +107,51 @@ public class DesktopControlsTests : EngineTest
 
     static readonly Dictionary<string, string> WithMenu = new() { ["messageSpeed"] = "0.01", ["gameMenu"] = "menu" };
 
-    const string Menu = "*enter\n[flag exp=f.menu=open]\n[s]\n*back\n[flag exp=f.menu=closed]\n[s]\n";
+    const string Menu = "*open\n[flag exp=f.menu=open]\n[s]\n*back\n[awakegame]\n";
 
+    // The page where the menu opens, the text shown there, and the text after the next tap.
     [Theory]
-    [InlineData("Escape")]
-    [InlineData(KeyNames.MouseRight)]
-    public void Escape_or_a_right_click_opens_the_game_menu_at_a_tap_wait_and_again_leaves_it(string key)
+    [InlineData("Escape", "[showmessage time=0]one[p][cm]two[p]", "one", "two")]
+    [InlineData(KeyNames.MouseRight, "[showmessage time=0]one[p][cm]two[p]", "one", "two")]
+    [InlineData("Escape", "[showmessage time=0]one[l] more[p][cm]two[p]", "one", "one more")]
+    [InlineData("Escape", "[showmessage time=0]zero[p][cm]one[r]line[l] more[p]", "one\nline", "one\nline more")]
+    public void Leaving_the_game_menu_brings_back_the_page_it_was_opened_on_waiting_for_the_tap(string key, string story, string page, string next)
     {
-        using var game = new PlayerGame("a[l]b[l]", WithMenu, ("menu", Menu));
+        using var game = new PlayerGame(story, WithMenu, ("menu", Menu));
         game.Idle();
+        if (page.StartsWith("one\n"))
+        {
+            game.Tap();
+            game.Idle();
+        }
+        var wait = Index;
+        var backlog = Game.logManager.arrLog.Count;
 
         game.Key(key);
         game.Idle();
-        Assert.Equal(("open", "main", "1"), (StatusManager.variable.get("f.menu"), StatusManager.variable.get("evt.caller_file"), StatusManager.variable.get("evt.caller_index")));
+        Assert.Equal(("menu", "open"), (StatusManager.currentScenario, StatusManager.variable.get("f.menu")));
         game.Key(key);
         game.Idle();
 
-        Assert.Equal("closed", StatusManager.variable.get("f.menu"));
+        // The suspended game comes back with its own variables: the menu's flag is gone.
+        Assert.Equal(("main", "null", wait, page), (StatusManager.currentScenario, StatusManager.variable.get("f.menu"), Index, PlayerGame.Message));
+        Assert.True(Game.WaitsForTapAfterText);
+        Assert.Equal(backlog, Game.logManager.arrLog.Count);
+        game.Tap();
+        game.Idle();
+        Assert.Equal(next, PlayerGame.Message);
     }
 
     [Fact]
-    public void The_game_menu_opens_only_where_the_game_names_one_and_the_story_waits_for_a_tap()
+    public void The_game_menu_opens_only_where_the_game_names_one_and_the_story_waits_at_a_page()
     {
-        using var game = new PlayerGame("[s]", WithMenu, ("menu", Menu));
+        using var game = new PlayerGame("a[l][s]", WithMenu, ("menu", Menu));
+        game.Idle();
+        game.Tap();
         game.Idle();
         game.Key("Escape");
         game.Idle();
-        Assert.Equal("null", StatusManager.variable.get("f.menu"));
+        Assert.Equal(("main", "null"), (StatusManager.currentScenario, StatusManager.variable.get("f.menu")));
 
         using var plain = new PlayerGame("a[l]b[l]", FastTyping);
         plain.Idle();

@@ -34,4 +34,16 @@ public sealed class EarlyFontTests
         Assert.Null(early.Atlas);
         Assert.Equal(new GlyphSet().Count, early.Glyphs.Count);
     }
+
+    [Fact]
+    public void DisposingReleasesAnAtlasTheWindowNeverTook()
+    {
+        var early = new EarlyFont(SystemFace, () => new GlyphSet());
+        var atlas = early.Atlas!;
+
+        early.Dispose();
+        early.Dispose();
+
+        Assert.Throws<InvalidOperationException>(() => atlas.Upload());
+    }
 }

@@ -15,14 +15,14 @@ public static class CollectionFace
 
     /// <summary>The bytes of face <paramref name="index"/> as a single-face font.</summary>
     /// <exception cref="InvalidDataException">The data is not a well-formed collection.</exception>
-    public static byte[] Extract(byte[] data, int index = 0)
+    public static byte[] Extract(ReadOnlySpan<byte> data, int index = 0)
     {
         if (!IsCollection(data)) throw new InvalidDataException("not a font collection");
         var faces = ReadU32(data, 8);
         if (index < 0 || index >= faces) throw new InvalidDataException($"the collection has {faces} faces, not {index + 1}");
         var face = (int)ReadU32(data, 12 + 4 * index);
         Require(data, face, 12);
-        int tableCount = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(face + 4));
+        int tableCount = BinaryPrimitives.ReadUInt16BigEndian(data[(face + 4)..]);
         Require(data, face, 12 + tableCount * TableRecordSize);
 
         var tables = new (int Record, int Offset, int Length)[tableCount];
@@ -38,28 +38,28 @@ public static class CollectionFace
         }
 
         var result = new byte[size];
-        data.AsSpan(face, 12).CopyTo(result);
+        data.Slice(face, 12).CopyTo(result);
         var position = 12 + tableCount * TableRecordSize;
         for (var t = 0; t < tableCount; t++)
         {
             var (record, offset, length) = tables[t];
             var target = 12 + t * TableRecordSize;
-            data.AsSpan(record, 8).CopyTo(result.AsSpan(target));
+            data.Slice(record, 8).CopyTo(result.AsSpan(target));
             BinaryPrimitives.WriteUInt32BigEndian(result.AsSpan(target + 8), (uint)position);
             BinaryPrimitives.WriteUInt32BigEndian(result.AsSpan(target + 12), (uint)length);
-            data.AsSpan(offset, length).CopyTo(result.AsSpan(position));
+            data.Slice(offset, length).CopyTo(result.AsSpan(position));
             position += Align4(length);
         }
         return result;
     }
 
-    static uint ReadU32(byte[] data, int offset)
+    static uint ReadU32(ReadOnlySpan<byte> data, int offset)
     {
         Require(data, offset, 4);
-        return BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(offset));
+        return BinaryPrimitives.ReadUInt32BigEndian(data[offset..]);
     }
 
-    static void Require(byte[] data, long offset, long length)
+    static void Require(ReadOnlySpan<byte> data, long offset, long length)
     {
         if (offset < 0 || length < 0 || offset + length > data.Length)
             throw new InvalidDataException("the font collection is cut short");

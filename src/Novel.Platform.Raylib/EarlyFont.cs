@@ -18,7 +18,7 @@ public sealed class EarlyFont : IDisposable
         face = Task.Run(findFace);
         glyphs = Task.Run(collectGlyphs);
         atlas = Task.WhenAll(face, glyphs).ContinueWith(_ => face is { IsCompletedSuccessfully: true, Result: { } found }
-                && glyphs.IsCompletedSuccessfully ? FontAtlas.Rasterise(found.Data, glyphs.Result.ToArray()) : null,
+                && glyphs.IsCompletedSuccessfully ? found.Rasterise(glyphs.Result.ToArray()) : null,
             TaskScheduler.Default);
     }
 

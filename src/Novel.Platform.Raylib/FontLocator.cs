@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Novel.Platform.Raylib;
 
 /// <summary>
@@ -42,7 +40,7 @@ public static class FontLocator
         return null;
     }
 
-    public static string? Find(string? gameDirectory, IEnumerable<string> namedFonts) => Find(gameDirectory, namedFonts, RunTool);
+    public static string? Find(string? gameDirectory, IEnumerable<string> namedFonts) => Find(gameDirectory, namedFonts, ToolOutput.Run);
 
     static string? NamedFont(string? gameDirectory, IEnumerable<string> namedFonts)
     {
@@ -85,22 +83,4 @@ public static class FontLocator
 
     internal static bool IsCollection(string path) =>
         Path.GetExtension(path).Equals(".ttc", StringComparison.OrdinalIgnoreCase);
-
-    static string RunTool(string program, string[] arguments)
-    {
-        try
-        {
-            var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var argument in arguments) start.ArgumentList.Add(argument);
-            using var process = Process.Start(start);
-            if (process == null) return "";
-            var output = process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            return process.ExitCode == 0 ? output : "";
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return "";
-        }
-    }
 }

@@ -12,7 +12,7 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
 {
     const float LineSpacing = 1.25f;
 
-    byte[]? fontData;
+    FontFace? face;
     readonly GlyphSet glyphs = new();
     Font font;
     bool ownsFont;
@@ -24,8 +24,7 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     /// <param name="early">The face to draw with and the characters to start with, or null for raylib's own font.</param>
     public RaylibFonts(EarlyFont? early)
     {
-        var face = early?.Face;
-        fontData = face?.Data;
+        face = early?.Face;
         SourceDescription = face?.File ?? "raylib's built-in font";
         if (early == null) return;
         glyphs.Add(early.Glyphs);
@@ -65,12 +64,11 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         // Text already queued this frame still samples the old atlas: draw it before the atlas goes.
         Rlgl.DrawRenderBatchActive();
         Unload();
-        if (fontData != null)
+        if (face != null)
         {
             var codepoints = glyphs.ToArray();
-            var loaded = Rasterised(codepoints) ?? RL.LoadFontFromMemory(".ttf", fontData, FontAtlas.PixelSize, codepoints, codepoints.Length);
-            // raylib answers a face it cannot read with its own font.
-            if (RL.IsFontValid(loaded) && loaded.GlyphCount > 0 && loaded.Texture.Id != RL.GetFontDefault().Texture.Id)
+            if ((Rasterised(codepoints) ?? face.Rasterise(codepoints)?.Upload()) is { } loaded
+                && RL.IsFontValid(loaded) && loaded.GlyphCount > 0)
             {
                 RL.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
                 font = loaded;
@@ -79,7 +77,7 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
             }
             // Reported once: later rebuilds go straight to the built-in font.
             DevLog.Error($"the font {SourceDescription} could not be loaded; drawing with raylib's built-in font");
-            fontData = null;
+            face = null;
         }
         font = RL.GetFontDefault();
     }

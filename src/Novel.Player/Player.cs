@@ -55,7 +55,11 @@ public static class Player
         // Headless runs take the keys but watch no files.
         using var tools = new DeveloperTools(new ErrorOverlay(ErrorTexts.Current, shown: !options.HideOverlay),
             options.Headless ? null : new ScenarioWatcher(game.Directory));
-        var runner = new ScriptRunner(engine, options.InputScript ?? "", options.Seconds) { AfterFrame = tools.AfterFrame, Milestones = milestones };
+        var collector = new FrameCollector();
+        var runner = new ScriptRunner(engine, options.InputScript ?? "", options.Seconds)
+        {
+            AfterFrame = () => { tools.AfterFrame(); collector.AfterFrame(); }, Milestones = milestones,
+        };
         var exit = 0;
         try
         {

@@ -1,12 +1,11 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using System.Text.RegularExpressions;
 
 namespace Novel.Player;
 
 /// <summary>The `novel` command line: GAME_DIR and its options.</summary>
-public static partial class PlayerCommand
+public static class PlayerCommand
 {
     /// <summary>The option that starts a run with the error overlay hidden, as a player build's launcher does.</summary>
     public const string HideOverlayName = "--hide-overlay";
@@ -90,16 +89,18 @@ public static partial class PlayerCommand
     static (int, int)? ParseSize(ArgumentResult result)
     {
         var text = result.Tokens.Single().Value;
-        var match = SizePattern().Match(text);
-        if (match.Success
-            && int.TryParse(match.Groups[1].Value, CultureInfo.InvariantCulture, out var width)
-            && int.TryParse(match.Groups[2].Value, CultureInfo.InvariantCulture, out var height)
-            && width > 0 && height > 0)
+        var x = text.AsSpan().IndexOfAny('x', 'X');
+        if (x >= 0 && Dimension(text.AsSpan(0, x)) is { } width && Dimension(text.AsSpan(x + 1)) is { } height)
             return (width, height);
         result.AddError($"--size takes WIDTHxHEIGHT in pixels, such as 1280x720, not \"{text}\"");
         return null;
     }
 
-    [GeneratedRegex("^([0-9]{1,5})[xX]([0-9]{1,5})$")]
-    private static partial Regex SizePattern();
+    /// <summary>One to five digits naming a number above 0, or null.</summary>
+    static int? Dimension(ReadOnlySpan<char> digits)
+    {
+        if (digits.Length is < 1 or > 5 || digits.ContainsAnyExceptInRange('0', '9')) return null;
+        var value = int.Parse(digits, CultureInfo.InvariantCulture);
+        return value > 0 ? value : null;
+    }
 }

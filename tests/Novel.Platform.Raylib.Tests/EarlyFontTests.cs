@@ -29,10 +29,13 @@ public sealed class EarlyFontTests
     [InlineData(true)]  // bytes raylib reads no glyphs from
     public void ThereIsNoAtlasWithoutAFaceRaylibReads(bool unreadable)
     {
-        var early = new EarlyFont(() => unreadable ? new FontFace("junk.ttf", new byte[64]) : null, () => new GlyphSet());
+        var junk = Path.Combine(Path.GetTempPath(), $"junk-{Guid.NewGuid():N}.ttf");
+        File.WriteAllBytes(junk, new byte[64]);
+        var early = new EarlyFont(() => unreadable ? new FontFace(junk) : null, () => new GlyphSet());
 
         Assert.Null(early.Atlas);
         Assert.Equal(new GlyphSet().Count, early.Glyphs.Count);
+        File.Delete(junk);
     }
 
     [Fact]

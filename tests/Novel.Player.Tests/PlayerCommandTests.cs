@@ -27,6 +27,13 @@ public class PlayerCommandTests
     }
 
     [Fact]
+    public void ASizeTakesEitherLetterAndFiveDigitsEachWay()
+    {
+        Assert.Equal((1280, 720), Run("--size", "1280X720").Options?.Size);
+        Assert.Equal((99999, 1), Run("--size", "99999x1").Options?.Size);
+    }
+
+    [Fact]
     public void NothingGivenMeansTheDemoInAWindow()
     {
         var (_, options, _) = Run();
@@ -37,6 +44,10 @@ public class PlayerCommandTests
     [InlineData("--size", "640", "WIDTHxHEIGHT")]
     [InlineData("--size", "0x480", "WIDTHxHEIGHT")]
     [InlineData("--size", "axb", "WIDTHxHEIGHT")]
+    [InlineData("--size", "640x480x2", "WIDTHxHEIGHT")]
+    [InlineData("--size", "123456x480", "WIDTHxHEIGHT")]
+    [InlineData("--size", "x480", "WIDTHxHEIGHT")]
+    [InlineData("--size", "+640x480", "WIDTHxHEIGHT")]
     [InlineData("--seconds", "-3", "0 or more")]
     [InlineData("--seconds", "later", "0 or more")]
     public void ABadValueIsRefusedBeforeAnythingRuns(string option, string value, string reason)

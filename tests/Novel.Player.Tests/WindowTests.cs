@@ -97,6 +97,27 @@ public class WindowTests
     }
 
     [WindowFact]
+    public void TextBlendsIntoWhatLiesBehindItWithNothingDrawnAroundItsLetters()
+    {
+        var folder = Fixtures.Scratch();
+        Play(Fixtures.TinyGame, folder, "idle 1\nscreenshot shot.png\nquit\n");
+        var shot = Fixtures.ReadPng(Path.Combine(folder, "shot.png"));
+        // Yellow "Hello" over the red background: between and inside its letters the red shows through.
+        var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, -1, -1);
+        for (var y = 0; y < 120; y++)
+            for (var x = 0; x < 320; x++)
+                if (Fixtures.Pixel(shot, x, y) is { R: > 200, G: > 200, B: < 80 })
+                    (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
+        Assert.True(right - left > 30 && bottom - top > 8, "the text was not drawn");
+        var red = 0;
+        for (var y = top; y <= bottom; y++)
+            for (var x = left; x <= right; x++)
+                if (Distance(Fixtures.Pixel(shot, x, y), (200, 40, 40)) < 30) red++;
+        var area = (right - left + 1) * (bottom - top + 1);
+        Assert.True(red > area / 4, $"only {red} of the {area} pixels around the letters show the background");
+    }
+
+    [WindowFact]
     public void TextTypedLaterBringsItsJapaneseGlyphsIntoTheFont()
     {
         // Kanji are not in the starting atlas: without growing it they draw as "?".

@@ -22,10 +22,34 @@ public static class ComponentTypes
     public static Type? Find(string name)
     {
         if (cache.TryGetValue(name, out var known)) return known;
-        var found = assemblies
+        var found = ByNamespace(name) ?? assemblies
             .SelectMany(a => a.GetTypes())
-            .FirstOrDefault(t => !t.IsAbstract && typeof(Component).IsAssignableFrom(t) && (t.Name == name || t.FullName == name));
+            .FirstOrDefault(t => IsComponent(t) && (t.Name == name || t.FullName == name));
         cache[name] = found;
         return found;
     }
+
+    /// <summary>
+    /// The name as a full name, then in each namespace the assembly's name begins with (Novel.Interpreter:
+    /// Novel.Interpreter, then Novel). This finds a component without loading every type of every
+    /// assembly, which costs several MiB; a name not found this way is searched for among them all.
+    /// </summary>
+    static Type? ByNamespace(string name)
+    {
+        if (name.Length == 0 || !name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '.')) return null;
+        foreach (var assembly in assemblies)
+            foreach (var space in Namespaces(assembly))
+                if (assembly.GetType(space.Length == 0 ? name : space + "." + name) is { } type && IsComponent(type))
+                    return type;
+        return null;
+    }
+
+    static IEnumerable<string> Namespaces(Assembly assembly)
+    {
+        yield return "";
+        var space = assembly.GetName().Name ?? "";
+        for (; space.Length > 0; space = space[..Math.Max(space.LastIndexOf('.'), 0)]) yield return space;
+    }
+
+    static bool IsComponent(Type type) => !type.IsAbstract && typeof(Component).IsAssignableFrom(type);
 }

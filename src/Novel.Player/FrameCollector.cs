@@ -1,0 +1,35 @@
+namespace Novel.Player;
+
+/// <summary>
+/// Keeps the collector's young generation small: once a few MiB have been allocated since the last
+/// collection, it collects the young generation after the frame, where the game thread's stack is shallow.
+/// Left to itself the collector lets its budget, sized from the processor's cache and settable only
+/// from the environment, gather about 15 MiB of a frame's garbage before it collects, and the process's
+/// resident size carries that.
+/// </summary>
+public sealed class FrameCollector
+{
+    /// <summary>Bytes allocated since the last collection that make the next frame's end collect.</summary>
+    public const long BudgetBytes = 4 * 1024 * 1024;
+
+    long allocatedAtLast = GC.GetTotalAllocatedBytes();
+    int youngCollections = GC.CollectionCount(0);
+
+    public void AfterFrame()
+    {
+        var allocated = GC.GetTotalAllocatedBytes();
+        // A collection the collector ran by itself starts the count again.
+        if (GC.CollectionCount(0) != youngCollections) Collected(allocated);
+        else if (allocated - allocatedAtLast >= BudgetBytes)
+        {
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+            Collected(allocated);
+        }
+    }
+
+    void Collected(long allocated)
+    {
+        youngCollections = GC.CollectionCount(0);
+        allocatedAtLast = allocated;
+    }
+}

@@ -18,14 +18,13 @@ public static class GameMenu
 
     /// <summary>
     /// Opens the menu when the game names one and the story waits at a page; otherwise does nothing.
-    /// A story that cannot be suspended (its slot not written, the error logged) stays at its page.
+    /// A story that cannot be suspended (a slot not written, the error logged) stays at its page.
     /// </summary>
     public static void Open(GameManager game)
     {
         if (File is not { } menu || IsOpen || StatusManager.FlagSkiiping || !StatusManager.enableEventClick || !game.WaitsForTapAfterText) return;
         var saves = game.saveManager;
-        if (!saves.saveAtPage(SleepgameComponent.SuspendedSlot)) return;
-        saves.saveAtPage("savesnap");
+        if (!saves.saveAtPage(SleepgameComponent.SuspendedSlot) || !saves.saveAtPage("savesnap")) return;
         game.startTag("[jump file='" + menu + "' target='*open' scene=new ]");
     }
 }

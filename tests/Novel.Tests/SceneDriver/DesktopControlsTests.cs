@@ -160,13 +160,16 @@ public class DesktopControlsTests : EngineTest
         Assert.Equal(1, Index);
     }
 
-    [Fact]
-    public void The_game_menu_stays_closed_when_the_story_cannot_be_suspended_and_the_page_still_waits()
+    [Theory]
+    [InlineData(SleepgameComponent.SuspendedSlot)]
+    [InlineData("savesnap")]
+    public void The_game_menu_stays_closed_when_the_story_cannot_be_suspended_and_the_page_still_waits(string slot)
     {
         using var game = new PlayerGame("[showmessage time=0]one[p][cm]two[p]", WithMenu, ("menu", Menu));
         game.Idle();
-        // A folder where the suspended game's file would go: the slot cannot be written.
-        Directory.CreateDirectory(Path.Combine(Game.saveManager.storagePath, SleepgameComponent.SuspendedSlot + SaveManager.SlotExtension));
+        // A folder where the slot's file would go: it cannot be written. Without the snapshot a save
+        // made in the menu would copy an older one.
+        Directory.CreateDirectory(Path.Combine(Game.saveManager.storagePath, slot + SaveManager.SlotExtension));
         var wait = Index;
 
         game.Key("Escape");
@@ -174,7 +177,7 @@ public class DesktopControlsTests : EngineTest
 
         Assert.Equal(("main", "null", wait, "one"), (StatusManager.currentScenario, StatusManager.variable.get("f.menu"), Index, PlayerGame.Message));
         Assert.True(Game.WaitsForTapAfterText);
-        Assert.Contains(ErrorLines, e => e.Contains(SleepgameComponent.SuspendedSlot));
+        Assert.Contains(ErrorLines, e => e.Contains(slot));
         game.Tap();
         game.Idle();
         Assert.Equal("two", PlayerGame.Message);

@@ -32,7 +32,7 @@ public static class Player
             using (AttachLogs(options))
             using (DevLog.AddSink(entry => errorLines += entry.Level == LogLevel.Error ? 1 : 0))
             {
-                var start = options.Headless ? null : WindowStart.Begin(game, options.StorageDirectory);
+                using var start = options.Headless ? null : WindowStart.Begin(game, options.StorageDirectory);
                 LargeStack.Run(() => exit = Play(game, script, options, milestones, start));
             }
             return exit == 0 && options.Strict && options.Headless && errorLines > 0 ? Failure : exit;

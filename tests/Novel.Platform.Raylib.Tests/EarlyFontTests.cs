@@ -37,4 +37,16 @@ public sealed class EarlyFontTests
         Assert.Equal(new GlyphSet().Count, early.Glyphs.Count);
         File.Delete(junk);
     }
+
+    [Fact]
+    public void DisposingReleasesAnAtlasTheWindowNeverTook()
+    {
+        var early = new EarlyFont(SystemFace, () => new GlyphSet());
+        var atlas = early.Atlas!;
+
+        early.Dispose();
+        early.Dispose();
+
+        Assert.Throws<InvalidOperationException>(() => atlas.Upload());
+    }
 }

@@ -37,4 +37,20 @@ public sealed class LogSinkTests
         sink.Write(new LogEntry(LogLevel.Error, "<color=green>Novel</color>[main]:<color=red>Error:3行目 bad</color>"));
         Assert.Equal(expected, output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
     }
+
+    [Fact]
+    public void Lines_logged_from_several_threads_at_once_reach_a_sink_whole_and_each_once()
+    {
+        var lines = new List<string>();
+        const int Threads = 8, Lines = 2_000;
+        using (DevLog.AddSink(entry => lines.Add(entry.Message)))
+        {
+            Parallel.For(0, Threads, new ParallelOptions { MaxDegreeOfParallelism = Threads }, thread =>
+            {
+                for (int i = 0; i < Lines; i++) DevLog.Log($"worker {thread} line {i}");
+            });
+        }
+        Assert.Equal(Threads * Lines, lines.Count);
+        Assert.Equal(Threads * Lines, lines.Distinct().Count());
+    }
 }

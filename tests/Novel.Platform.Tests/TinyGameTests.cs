@@ -101,6 +101,30 @@ public sealed class TinyGameTests
     }
 
     [Fact]
+    public void Headless_no_component_of_a_scene_outlives_its_unload()
+    {
+        using var game = new TestGame();
+        game.Frames(1);
+        var old = Unloaded(game);
+        game.Frames(3);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.DoesNotContain(old, o => o.IsAlive);
+    }
+
+    // Weak references to every component of the scene, which a scene load at the end of the next frame replaces.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static List<WeakReference> Unloaded(TestGame game)
+    {
+        var old = SceneManager.ActiveScene!.AllObjects().SelectMany(o => o.Components).Select(c => new WeakReference(c)).ToList();
+        SceneManager.LoadScene("Second");
+        game.Frames(1);
+        return old;
+    }
+
+    [Fact]
     public void The_frame_draws_background_area_text_and_button_where_the_scene_puts_them()
     {
         using var game = new TestGame();

@@ -6,12 +6,14 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 
 /// <summary>
 /// The developer log. Every line goes to each attached sink exactly as logged
-/// (colour markup included); sinks decide how to show it.
+/// (colour markup included); sinks decide how to show it. Lines may come from the start-up's worker
+/// threads too: a line reaches the sinks whole, one line at a time.
 /// </summary>
 public static class DevLog
 {
     // Process-wide: sinks attach before an engine starts and stay through every run.
     static List<Action<LogEntry>> Sinks => PlatformState.Current.Process.LogSinks;
+    static readonly Lock Gate = new();
 
     public static void Log(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -20,7 +22,10 @@ public static class DevLog
     public static void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, Printable(message));
-        foreach (var sink in Sinks.ToArray()) sink(entry);
+        lock (Gate)
+        {
+            foreach (var sink in Sinks.ToArray()) sink(entry);
+        }
     }
 
     /// <summary>
@@ -42,8 +47,11 @@ public static class DevLog
 
     public static IDisposable AddSink(Action<LogEntry> sink)
     {
-        Sinks.Add(sink);
-        return new Detach(() => Sinks.Remove(sink));
+        lock (Gate) Sinks.Add(sink);
+        return new Detach(() =>
+        {
+            lock (Gate) Sinks.Remove(sink);
+        });
     }
 
     sealed class Detach(Action action) : IDisposable

@@ -10,6 +10,7 @@ namespace Novel.Platform;
 /// </summary>
 public sealed class FrameBuilder
 {
+    // Kept from build to build for their room, emptied after each: they hold no scene past its frame.
     readonly List<(int Layer, int Order, float Depth, int Index, Component Drawable)> drawables = new();
     readonly List<(int Order, int Index, Canvas Canvas)> canvases = new();
     readonly List<SceneObject> objects = new();
@@ -23,9 +24,11 @@ public sealed class FrameBuilder
             CollectDrawables(scene);
             foreach (var camera in Camera.AllEnabled().OrderBy(c => c.Depth).ToList())
                 DrawCamera(camera, list);
+            drawables.Clear();
             list.Add(new ClipCommand(null));
             foreach (var (_, _, canvas) in Canvases(scene))
                 DrawUi(canvas.SceneObject, list, null, canvas.ScaleFactor);
+            canvases.Clear();
         }
         foreach (var command in Gui.Commands) list.Add(command);
         list.Add(new ClipCommand(null));
@@ -40,6 +43,7 @@ public sealed class FrameBuilder
     {
         if (scene is null) return;
         foreach (var (_, _, canvas) in Canvases(scene)) ArrangeLayouts(canvas.SceneObject);
+        canvases.Clear();
     }
 
     static void ArrangeLayouts(SceneObject obj)

@@ -16,13 +16,15 @@ public static class GameMenu
     /// <summary>Whether the menu is the current scenario.</summary>
     public static bool IsOpen => File is { } menu && StatusManager.currentScenario == menu;
 
-    /// <summary>Opens the menu when the game names one and the story waits at a page; otherwise does nothing.</summary>
+    /// <summary>
+    /// Opens the menu when the game names one and the story waits at a page; otherwise does nothing.
+    /// A story that cannot be suspended (a slot not written, the error logged) stays at its page.
+    /// </summary>
     public static void Open(GameManager game)
     {
         if (File is not { } menu || IsOpen || StatusManager.FlagSkiiping || !StatusManager.enableEventClick || !game.WaitsForTapAfterText) return;
         var saves = game.saveManager;
-        saves.saveAtPage(SleepgameComponent.SuspendedSlot);
-        saves.saveAtPage("savesnap");
+        if (!saves.saveAtPage(SleepgameComponent.SuspendedSlot) || !saves.saveAtPage("savesnap")) return;
         game.startTag("[jump file='" + menu + "' target='*open' scene=new ]");
     }
 }

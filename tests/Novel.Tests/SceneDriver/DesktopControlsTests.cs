@@ -161,6 +161,29 @@ public class DesktopControlsTests : EngineTest
     }
 
     [Theory]
+    [InlineData(SleepgameComponent.SuspendedSlot)]
+    [InlineData("savesnap")]
+    public void The_game_menu_stays_closed_when_the_story_cannot_be_suspended_and_the_page_still_waits(string slot)
+    {
+        using var game = new PlayerGame("[showmessage time=0]one[p][cm]two[p]", WithMenu, ("menu", Menu));
+        game.Idle();
+        // A folder where the slot's file would go: it cannot be written. Without the snapshot a save
+        // made in the menu would copy an older one.
+        Directory.CreateDirectory(Path.Combine(Game.saveManager.storagePath, slot + SaveManager.SlotExtension));
+        var wait = Index;
+
+        game.Key("Escape");
+        game.Idle();
+
+        Assert.Equal(("main", "null", wait, "one"), (StatusManager.currentScenario, StatusManager.variable.get("f.menu"), Index, PlayerGame.Message));
+        Assert.True(Game.WaitsForTapAfterText);
+        Assert.Contains(ErrorLines, e => e.Contains(slot));
+        game.Tap();
+        game.Idle();
+        Assert.Equal("two", PlayerGame.Message);
+    }
+
+    [Theory]
     [InlineData("H")]
     [InlineData(KeyNames.MouseMiddle)]
     public void H_or_a_middle_click_hides_the_window_until_the_next_press_or_tap(string key)

@@ -64,20 +64,32 @@ public sealed unsafe partial class FontAtlas : IDisposable
     public Font Upload()
     {
         if (!owned) throw new InvalidOperationException("the font atlas was already handed over");
-        font.Texture = CoverageTexture(picture);
+        font.Texture = CoverageTexture(picture, UsedHeight());
         RL.UnloadImage(picture);
         owned = false;
         return font;
     }
 
-    /// <summary>Uploads the coverage of the gray-and-alpha picture as a one-channel texture read as white with that alpha.</summary>
-    static Texture2D CoverageTexture(Image picture)
+    // The rows down to the lowest glyph's padding: raylib sizes the picture in powers of two and leaves the
+    // rows below empty. Text draws the same from the rows kept: a glyph's source is its rectangle and padding.
+    int UsedHeight()
+    {
+        var bottom = 0f;
+        for (var i = 0; i < font.GlyphCount; i++) bottom = Math.Max(bottom, font.Recs[i].Y + font.Recs[i].Height);
+        return Math.Min(picture.Height, (int)MathF.Ceiling(bottom) + GlyphPadding);
+    }
+
+    /// <summary>
+    /// Uploads the coverage of the gray-and-alpha picture's top rows as a one-channel texture read as white with
+    /// that alpha.
+    /// </summary>
+    static Texture2D CoverageTexture(Image picture, int height)
     {
         var pixels = (byte*)picture.Data;
-        var count = picture.Width * picture.Height;
+        var count = picture.Width * height;
         // In place: pixel i's coverage moves from byte 2i+1 to byte i, never over one not yet read.
         for (var i = 0; i < count; i++) pixels[i] = pixels[2 * i + 1];
-        var id = Rlgl.LoadTexture(pixels, picture.Width, picture.Height, PixelFormat.UncompressedGrayscale, 1);
+        var id = Rlgl.LoadTexture(pixels, picture.Width, height, PixelFormat.UncompressedGrayscale, 1);
         Rlgl.EnableTexture(id);
         TexParameter(Texture2DTarget, SwizzleR, One);
         TexParameter(Texture2DTarget, SwizzleG, One);
@@ -86,7 +98,7 @@ public sealed unsafe partial class FontAtlas : IDisposable
         Rlgl.DisableTexture();
         return new Texture2D
         {
-            Id = id, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale,
+            Id = id, Width = picture.Width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale,
         };
     }
 

@@ -12,6 +12,9 @@ static unsafe partial class ToolOutput
 {
     const int CloseOnExec = 0x80000, WriteOnly = 1, Interrupted = 4;
 
+    // libc's "environ": where the process's environment is, read at each start (it may have changed).
+    static readonly IntPtr** EnvironmentBlock = (IntPtr**)NativeLibrary.GetExport(NativeLibrary.Load("libc.so.6"), "environ");
+
     /// <summary>The program's standard output when it ran and exited with 0; otherwise "".</summary>
     public static string Run(string program, string[] arguments)
     {
@@ -39,10 +42,9 @@ static unsafe partial class ToolOutput
             try
             {
                 if (FileActionsDup2(actions, output, 1) != 0 || FileActionsOpen(actions, 2, "/dev/null", WriteOnly, 0) != 0) return 0;
-                var environment = *(IntPtr**)NativeLibrary.GetExport(NativeLibrary.Load("libc.so.6"), "environ");
                 int child;
                 fixed (IntPtr* args = argv)
-                    return SpawnOnPath(&child, program, actions, null, args, environment) == 0 ? child : 0;
+                    return SpawnOnPath(&child, program, actions, null, args, *EnvironmentBlock) == 0 ? child : 0;
             }
             finally { FileActionsDestroy(actions); }
         }

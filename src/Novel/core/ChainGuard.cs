@@ -6,8 +6,9 @@ namespace Novel;
 
 /// <summary>
 /// Watches a chain of tags that runs without waiting: the steps of the order loop from the
-/// outermost one until they unwind, each a level whether it nests or is a round of the loop. A chain that nests too deep or runs too long is stopped once;
-/// until it has unwound, further steps do nothing.
+/// outermost one until they unwind, each a level whether it nests or is a round of the loop. A
+/// chain that goes too deep or runs too long is stopped once; until it has unwound, further steps
+/// do nothing.
 /// </summary>
 public sealed class ChainGuard
 {

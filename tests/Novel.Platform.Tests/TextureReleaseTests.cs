@@ -10,10 +10,19 @@ public sealed class TextureReleaseTests
     {
         public readonly Dictionary<int, byte[]> Alive = new();
         int next;
-        public TextureId Upload(PixelData pixels) { Alive[++next] = pixels.Rgba; return new TextureId(next); }
+        public TextureId Upload(PixelData pixels) { Alive[++next] = pixels.Rgba; UploadWidths.Add(pixels.Width); return new TextureId(next); }
         public void Release(TextureId texture) => Assert.True(Alive.Remove(texture.Value), "released twice or never uploaded");
+        // Takes the backend's place once every picture loaded so far is released there; each is uploaded here when next drawn.
+        public static PixelStore Installed()
+        {
+            Resources.ReleaseUndrawnTextures(0, 0);
+            var store = new PixelStore();
+            Graphics.Textures = store;
+            return store;
+        }
+
         public long Bytes => Alive.Values.Sum(p => (long)p.Length);
-        public int Uploads => next;
+        public readonly List<int> UploadWidths = new();
     }
 
     // The tiny game with the demo's four 1280x720 backgrounds (3.5 MiB each uploaded) beside its own pictures.
@@ -39,8 +48,7 @@ public sealed class TextureReleaseTests
     {
         var game = GameWithBackgrounds();
         using var test = new TestGame(game);
-        var store = new PixelStore();
-        Graphics.Textures = store;
+        var store = PixelStore.Installed();
         var stage = new SceneObject("stage").AddComponent(new SpriteRenderer());
 
         const long budget = 8L << 20;
@@ -51,23 +59,40 @@ public sealed class TextureReleaseTests
                 var command = test.Engine.LastFrame.Commands.OfType<TextureCommand>().Single(c => c.Source.Width == 1280);
                 var expected = ImageDecoder.Decode(File.ReadAllBytes(Path.Combine(game, PicturePath(name) + ".png")), name)!.Rgba;
                 Assert.Equal(expected, store.Alive[command.Texture.Value]);
-                test.Frames(120);
+                test.Frames(240);
                 Assert.InRange(store.Bytes, 0, budget);
                 Assert.Contains(command.Texture.Value, store.Alive.Keys);
             }
         // Two stay within the budget, so every background shown again had been released and was read again.
-        Assert.Equal(2 * Backgrounds.Length, store.Uploads);
+        Assert.Equal(2 * Backgrounds.Length, store.UploadWidths.Count(w => w == 1280));
+    }
+
+    [Fact]
+    public void Pictures_drawn_within_the_frames_given_stay_uploaded_over_the_budget()
+    {
+        using var test = new TestGame(GameWithBackgrounds());
+        var store = PixelStore.Installed();
+        var shown = Backgrounds.Select(name => Resources.LoadTexture(PicturePath(name))!).ToList();
+        test.Frames(1);
+        foreach (var texture in shown) _ = texture.Id;
+
+        test.Frames(119);
+        Resources.ReleaseUndrawnTextures(0, 120);
+        Assert.All(shown, t => Assert.True(t.IsUploaded));
+        test.Frames(1);
+        Resources.ReleaseUndrawnTextures(0, 120);
+        Assert.All(shown, t => Assert.False(t.IsUploaded));
+        Assert.Empty(store.Alive);
     }
 
     [Fact]
     public void A_picture_made_from_pixels_is_never_released()
     {
         using var test = new TestGame();
-        var store = new PixelStore();
-        Graphics.Textures = store;
+        var store = PixelStore.Installed();
         var made = Texture2D.FromPixels(new PixelData(2048, 2048, new byte[2048 * 2048 * 4]), "made");
         Assert.False(made.Release());
-        Resources.ReleaseUndrawnTextures(0);
+        Resources.ReleaseUndrawnTextures(0, 0);
         Assert.Single(store.Alive);
         Assert.True(made.IsUploaded);
     }

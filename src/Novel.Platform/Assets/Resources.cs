@@ -91,14 +91,15 @@ public static class Resources
     }
 
     /// <summary>
-    /// Releases the backend's copies of loaded pictures not drawn in this frame, least recently drawn first,
-    /// until those still uploaded take at most budget bytes; a released one is uploaded again when next drawn.
+    /// Releases the backend's copies of loaded pictures not drawn in the last undrawnFrames frames, least recently
+    /// drawn first, until those still uploaded take at most budget bytes; a released one is uploaded again when next drawn.
     /// </summary>
-    public static void ReleaseUndrawnTextures(long budget)
+    public static void ReleaseUndrawnTextures(long budget, int undrawnFrames)
     {
         var uploaded = textures.Values.OfType<Texture2D>().Where(t => t.IsUploaded).ToList();
         var total = uploaded.Sum(t => t.Bytes);
-        foreach (var texture in uploaded.Where(t => t.LastDrawnFrame != Time.FrameCount).OrderBy(t => t.LastDrawnFrame))
+        var stale = uploaded.Where(t => Time.FrameCount - t.LastDrawnFrame >= undrawnFrames).OrderBy(t => t.LastDrawnFrame);
+        foreach (var texture in stale)
         {
             if (total <= budget) return;
             if (texture.Release()) total -= texture.Bytes;

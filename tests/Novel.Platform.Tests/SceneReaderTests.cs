@@ -46,7 +46,7 @@ public sealed class SceneReaderTests
 
     static Scene Read(string json)
     {
-        ComponentTypes.AddAssembly(typeof(SceneReaderTests).Assembly);
+        ComponentTypes.Add([ComponentKind.Of<Settings>()]);
         var scene = new Scene("test");
         SceneReader.ReadScene(json, "test.json", scene);
         return scene;
@@ -167,7 +167,7 @@ public sealed class TemplateTests
     public void References_inside_a_copied_tree_point_at_the_copies()
     {
         using var game = new TestGame();
-        ComponentTypes.AddAssembly(typeof(TemplateTests).Assembly);
+        ComponentTypes.Add([ComponentKind.Of<Settings>()]);
         var original = new SceneObject("root");
         var child = new SceneObject("child");
         child.SetParent(original);

@@ -7,10 +7,13 @@ namespace Novel.Player;
 /// <summary>One finding as editors read it.</summary>
 internal sealed record CheckRow(string File, int Line, string Severity, string Message);
 
-/// <summary>The JSON of `novel check --format json`, written by generated code; text other than JSON's own marks is not escaped.</summary>
-[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
+/// <summary>The JSON of `novel check --format json`, written by generated code: names in camel case, text other than JSON's own marks not escaped.</summary>
 [JsonSerializable(typeof(List<CheckRow>))]
 internal sealed partial class CheckJson : JsonSerializerContext
 {
-    public static CheckJson Relaxed { get; } = new(new JsonSerializerOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+    public static CheckJson Relaxed { get; } = new(new JsonSerializerOptions
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    });
 }

@@ -177,7 +177,8 @@ public sealed class SceneObject
     public bool SendMessage(string method, params object?[] args)
     {
         bool found = false;
-        // A list rather than an array: the trim analysis follows the type of a list's items.
+        // A copy, as a called method may add or remove components; a list, not an array, as the trim
+        // analysis follows the type of a list's items.
         foreach (var component in components.ToList())
         {
             var m = FindMethod(component.GetType(), method, args.Length);

@@ -67,6 +67,8 @@ public sealed class ModelTests
               "bufferViews": [ { "buffer": 0, "byteLength": 12 } ], "accessors": [ { "bufferView": 0, "componentType": 5126, "count": 2, "type": "VEC3" } ],
               "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }
             """u8.ToArray(), "runs past its buffer" },
+        { "nocount.gltf", _ => """{ "accessors": [ { "type": "VEC3" } ], "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }"""u8.ToArray(), "accessor 0 has no \"count\"" },
+        { "noview.gltf", _ => """{ "accessors": [ { "bufferView": 3, "count": 1, "type": "VEC3", "componentType": 5126 } ], "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }"""u8.ToArray(), "bufferViews[3] is missing" },
         { "v1.glb", bytes => [.. bytes[..4], 1, 0, 0, 0, .. bytes[8..]], "version 1" },
     };
 

@@ -24,7 +24,7 @@ public static class GlbReader
         var meshes = gltf.Array("meshes").ToList();
         var positions = meshes
             .SelectMany(m => GltfFile.List(m, "primitives"))
-            .Select(p => p.GetProperty("attributes").TryGetProperty("POSITION", out var a) ? a.GetInt32() : -1)
+            .Select(p => GltfFile.Required(p, "attributes", "a mesh primitive").TryGetProperty("POSITION", out var a) ? a.GetInt32() : -1)
             .Where(a => a >= 0).Distinct().Select(gltf.Floats).ToList();
         var skins = gltf.Array("skins").ToList();
         return new ModelData(
@@ -34,7 +34,7 @@ public static class GlbReader
             positions.Select(Radius).DefaultIfEmpty(0).Max(),
             gltf.Array("materials").Select(Material).ToList(),
             skins.Count,
-            skins.Sum(s => s.GetProperty("joints").GetArrayLength()),
+            skins.Sum(s => GltfFile.Required(s, "joints", "a skin").GetArrayLength()),
             gltf.Array("animations").Select(a => Animation(gltf, a)).ToList());
     }
 
@@ -62,7 +62,7 @@ public static class GlbReader
     // Its length: the last key time of its longest sampler.
     static ModelAnimation Animation(GltfFile gltf, JsonElement animation) =>
         new(Name(animation), GltfFile.List(animation, "samplers")
-            .Select(s => gltf.Floats(s.GetProperty("input").GetInt32()).DefaultIfEmpty(0).Max()).DefaultIfEmpty(0).Max());
+            .Select(s => gltf.Floats(GltfFile.Required(s, "input", "an animation sampler").GetInt32()).DefaultIfEmpty(0).Max()).DefaultIfEmpty(0).Max());
 
     static string Name(JsonElement e) => e.TryGetProperty("name", out var n) ? n.GetString() ?? "" : "";
 

@@ -61,27 +61,35 @@ internal sealed class GltfFile : IDisposable
     public static IEnumerable<JsonElement> List(JsonElement e, string name) =>
         e.TryGetProperty(name, out var list) ? list.EnumerateArray() : [];
 
-    public JsonElement Item(string list, int index) => document.RootElement.GetProperty(list)[index];
+    public JsonElement Item(string list, int index) =>
+        document.RootElement.TryGetProperty(list, out var items) && index >= 0 && index < items.GetArrayLength()
+            ? items[index] : throw new InvalidDataException($"{list}[{index}] is missing");
+
+    /// <summary>A property the format requires; its absence is the file's fault.</summary>
+    public static JsonElement Required(JsonElement e, string name, string owner) =>
+        e.TryGetProperty(name, out var value) ? value : throw new InvalidDataException($"{owner} has no \"{name}\"");
 
     /// <summary>An accessor of 32-bit floats, its elements' components in a row; an accessor without a buffer view is zeros.</summary>
     public float[] Floats(int accessorIndex)
     {
         var accessor = Item("accessors", accessorIndex);
-        var count = accessor.GetProperty("count").GetInt32();
-        var components = accessor.GetProperty("type").GetString() switch
+        var count = Required(accessor, "count", $"accessor {accessorIndex}").GetInt32();
+        var components = Required(accessor, "type", $"accessor {accessorIndex}").GetString() switch
         {
             "SCALAR" => 1, "VEC2" => 2, "VEC3" => 3, "VEC4" => 4,
             var other => throw new InvalidDataException($"accessor {accessorIndex} has the type {other}, not a vector"),
         };
-        if (accessor.GetProperty("componentType").GetInt32() != FloatComponent)
+        if (Required(accessor, "componentType", $"accessor {accessorIndex}").GetInt32() != FloatComponent)
             throw new InvalidDataException($"accessor {accessorIndex} does not hold 32-bit floats");
         var values = new float[count * components];
         if (!accessor.TryGetProperty("bufferView", out var viewIndex)) return values;
         var view = Item("bufferViews", viewIndex.GetInt32());
-        var buffer = buffers[view.GetProperty("buffer").GetInt32()];
+        var viewName = $"buffer view {viewIndex.GetInt32()}";
+        var bufferIndex = Required(view, "buffer", viewName).GetInt32();
+        var buffer = bufferIndex >= 0 && bufferIndex < buffers.Length ? buffers[bufferIndex] : throw new InvalidDataException($"buffers[{bufferIndex}] is missing");
         var start = Int(view, "byteOffset") + Int(accessor, "byteOffset");
         var stride = Math.Max(Int(view, "byteStride"), components * 4);
-        var end = (long)Int(view, "byteOffset") + view.GetProperty("byteLength").GetInt32();
+        var end = (long)Int(view, "byteOffset") + Required(view, "byteLength", viewName).GetInt32();
         if (count > 0 && (end > buffer.Length || start + (long)stride * (count - 1) + components * 4 > end))
             throw new InvalidDataException($"accessor {accessorIndex} runs past its buffer");
         for (int i = 0; i < count; i++)
@@ -97,7 +105,7 @@ internal sealed class GltfFile : IDisposable
         var bytes = buffer.TryGetProperty("uri", out var uri) ? UriBytes(uri.GetString()!, folder)
             : index == 0 && binaryChunk != null ? binaryChunk
             : throw new InvalidDataException($"buffer {index} has no data");
-        if (bytes.Length < buffer.GetProperty("byteLength").GetInt64()) throw new EndOfStreamException();
+        if (bytes.Length < Required(buffer, "byteLength", $"buffer {index}").GetInt64()) throw new EndOfStreamException();
         return bytes;
     }
 

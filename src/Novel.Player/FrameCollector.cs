@@ -15,6 +15,17 @@ public sealed class FrameCollector
     long allocatedAtLast = GC.GetTotalAllocatedBytes();
     int youngCollections = GC.CollectionCount(0);
 
+    /// <summary>
+    /// Collects the whole heap once, when the start scene is loaded: the pictures its load decoded are large
+    /// objects, which only a full collection frees, so the first frames would otherwise carry them beside
+    /// their textures.
+    /// </summary>
+    public void AfterStart()
+    {
+        GC.Collect();
+        Collected(GC.GetTotalAllocatedBytes());
+    }
+
     public void AfterFrame()
     {
         var allocated = GC.GetTotalAllocatedBytes();

@@ -18,11 +18,11 @@ public sealed class FrameCollector
     /// <summary>
     /// Collects the whole heap once, when the start scene is loaded: the pictures its load decoded are large
     /// objects, which only a full collection frees, so the first frames would otherwise carry them beside
-    /// their textures.
+    /// their textures. The aggressive mode also hands the emptied regions back to the system (about 2 ms).
     /// </summary>
     public void AfterStart()
     {
-        GC.Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Collected(GC.GetTotalAllocatedBytes());
     }
 

@@ -6,7 +6,8 @@
 #   bash bench/run.sh "CMD A" "CMD B"      two builds (commands that run the player), runs alternating
 #   ONLY=calc bash bench/run.sh            the calc measures alone
 #   ONLY=start bash bench/run.sh           the start-up measures in the window alone
-#   PUBLISHED=1 bash bench/run.sh          also the player as `novel build` publishes it (ReadyToRun), runs alternating
+#   PUBLISHED=1 bash bench/run.sh          also the player as `novel build` publishes it here (Native AOT), runs alternating
+#   CALC_LINES=10000 bash bench/run.sh     the calc game of that many lines (default 500,000)
 #   COLD=1 bash bench/run.sh               every run without the start-up profile of the runs before it
 #
 # A window needs DISPLAY; without one the script runs itself under xvfb-run (800x600 windows).
@@ -17,7 +18,7 @@ if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
 fi
 RUNS="${RUNS:-5}"
 WORK="${BENCH_DIR:-${TMPDIR:-/tmp}/novel-bench}"
-CALC_LINES=500000
+CALC_LINES="${CALC_LINES:-500000}"
 LONG_LINES=100000
 mkdir -p "$WORK"
 
@@ -26,8 +27,9 @@ if [ $# -eq 0 ]; then
   set -- "dotnet $PWD/src/Novel.Player/bin/Release/net10.0/novel.dll"
   if [ -n "${PUBLISHED:-}" ]; then
     # As `novel build` publishes it for this machine.
-    dotnet publish src/Novel.Player/Novel.Player.csproj -c Release -r linux-x64 --self-contained \
-      -p:PublishReadyToRun=true -o "$WORK/published" -v q -nologo >/dev/null
+    rm -rf "$WORK/published"
+    dotnet publish src/Novel.Player/Novel.Player.csproj -c Release -r linux-x64 -p:PublishAot=true \
+      -o "$WORK/published" -v q -nologo >/dev/null
     set -- "$@" "$WORK/published/novel"
   fi
 fi

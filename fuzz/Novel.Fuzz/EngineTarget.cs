@@ -73,7 +73,7 @@ public static class EngineTarget
             File.Copy(file, Path.Combine(copy, Path.GetRelativePath(demo, file)));
         var config = Path.Combine(copy, "novel/data/config/config.txt");
         File.WriteAllText(config, File.ReadAllText(config).Replace("first_scenario=opening", "first_scenario=fuzz"));
-        ComponentTypes.AddAssembly(typeof(SceneInit).Assembly);
+        ComponentTypes.Add(InterpreterComponents.All);
         Storage.Folder = Path.Combine(copy, "storage");
         return copy;
     }

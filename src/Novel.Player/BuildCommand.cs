@@ -7,8 +7,9 @@ namespace Novel.Player;
 
 /// <summary>
 /// `novel build [GAME_DIR] --target RID --out DIR`: a folder a player runs without the .NET SDK: the
-/// player published self-contained for the target, the game beside it and a launcher named after the
-/// game's title. Publishing needs this repository's source and the SDK on the building machine.
+/// player published for the target (<see cref="PlayerPublish"/>: Native AOT or self-contained
+/// ReadyToRun), the game beside it and a launcher named after the game's title. Publishing needs
+/// this repository's source and the SDK on the building machine.
 /// </summary>
 public static class BuildCommand
 {
@@ -55,14 +56,15 @@ public static class BuildCommand
 
     static void Publish(string root, string target, string playerFolder, TextWriter output)
     {
+        var kind = PlayerPublish.For(target, PlayerPublish.Host, target == PlayerPublish.Host ? PlayerPublish.MissingToolchain() : null);
+        if (kind.Note != null) output.WriteLine(kind.Note);
+        // A folder left by a build of the other kind would mix the two.
+        if (Directory.Exists(playerFolder)) Directory.Delete(playerFolder, recursive: true);
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[]
-                 {
-                     "publish", Path.Combine(root, "src", "Novel.Player", "Novel.Player.csproj"), "-c", "Release", "-r", target,
-                     "--self-contained", "-p:PublishReadyToRun=true", "-o", playerFolder, "--nologo",
-                 })
+        foreach (var argument in new[] { "publish", Path.Combine(root, "src", "Novel.Player", "Novel.Player.csproj"), "-c", "Release", "-r", target }
+                     .Concat(kind.Arguments).Concat(["-o", playerFolder, "--nologo"]))
             start.ArgumentList.Add(argument);
-        output.WriteLine($"publishing the player for {target}…");
+        output.WriteLine($"publishing the player for {target} ({kind.Name})…");
         using var process = Process.Start(start) ?? throw new BuildFailedException("dotnet could not be started");
         var errors = process.StandardError.ReadToEndAsync();
         var log = process.StandardOutput.ReadToEnd();

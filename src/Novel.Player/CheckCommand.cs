@@ -33,10 +33,7 @@ public static class CheckCommand
 
     static void WriteJson(IReadOnlyList<CheckFinding> findings, TextWriter output)
     {
-        var rows = findings.Select(f => new
-        {
-            file = f.File, line = f.Line, severity = f.Severity == CheckSeverity.Error ? "error" : "warning", message = f.Message,
-        });
-        output.WriteLine(JsonSerializer.Serialize(rows, new JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }));
+        var rows = findings.Select(f => new CheckRow(f.File, f.Line, f.Severity == CheckSeverity.Error ? "error" : "warning", f.Message)).ToList();
+        output.WriteLine(JsonSerializer.Serialize(rows, CheckJson.Relaxed.ListCheckRow));
     }
 }

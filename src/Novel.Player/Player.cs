@@ -26,7 +26,7 @@ public static class Player
             // Kept open through the run: closing it before the window connects could reset the X server under it.
             using var display = options.Headless ? null : DisplayConnection.Open();
             if (!options.Headless && display == null) return Fail(DisplayConnection.NoDisplayMessage);
-            ComponentTypes.AddAssembly(typeof(StateSnapshot).Assembly);
+            ComponentTypes.Add(InterpreterComponents.All);
             var exit = 0;
             var errorLines = 0;
             using (AttachLogs(options))

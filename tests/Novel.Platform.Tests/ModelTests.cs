@@ -23,11 +23,53 @@ public sealed class ModelTests
         Assert.Null(data.FindAnimation("dance"));
     }
 
+    // A text glTF with its buffer inline: three positions (the last 3 from the origin, read through a
+    // stride of 16 bytes) and an animation whose keys end at 0.75 s.
+    [Fact]
+    public void A_text_gltf_with_an_inline_buffer_gives_its_vertices_radius_materials_and_animation()
+    {
+        var data = new byte[3 * 16 + 2 * 4];
+        float[] xyz = [1, 0, 0, 0, 2, 0, 0, 0, 3];
+        for (int i = 0; i < 3; i++)
+            for (int c = 0; c < 3; c++) BitConverter.TryWriteBytes(data.AsSpan(i * 16 + c * 4), xyz[i * 3 + c]);
+        BitConverter.TryWriteBytes(data.AsSpan(48), 0f);
+        BitConverter.TryWriteBytes(data.AsSpan(52), 0.75f);
+        var dir = Directory.CreateTempSubdirectory("novel-model-").FullName;
+        var file = Path.Combine(dir, "inline.gltf");
+        File.WriteAllText(file, $$"""
+            { "asset": { "version": "2.0" },
+              "buffers": [ { "byteLength": {{data.Length}}, "uri": "data:application/octet-stream;base64,{{Convert.ToBase64String(data)}}" } ],
+              "bufferViews": [ { "buffer": 0, "byteLength": 48, "byteStride": 16 }, { "buffer": 0, "byteOffset": 48, "byteLength": 8 } ],
+              "accessors": [ { "bufferView": 0, "componentType": 5126, "count": 3, "type": "VEC3" },
+                             { "bufferView": 1, "componentType": 5126, "count": 2, "type": "SCALAR" } ],
+              "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } }, { "attributes": { "POSITION": 0 } } ] } ],
+              "materials": [ { "name": "plain" } ],
+              "animations": [ { "name": "spin", "channels": [], "samplers": [ { "input": 1, "output": 1 } ] } ] }
+            """);
+        try
+        {
+            var model = GlbReader.Read(file);
+            Assert.Equal((1, 3, 3f, 0, 0), (model.MeshCount, model.VertexCount, model.Radius, model.SkinCount, model.JointCount));
+            Assert.Equal(new ModelMaterial("plain", new Rgba(1, 1, 1, 1), false), Assert.Single(model.Materials));
+            Assert.Equal(new ModelAnimation("spin", 0.75f), Assert.Single(model.Animations));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>, string> BrokenFiles => new()
     {
         { "cut.glb", bytes => bytes[..(bytes.Length / 2)], "cut" },
         { "text.glb", _ => "this is not a model"u8.ToArray(), "text" },
         { "nobuffer.gltf", _ => """{ "asset": { "version": "2.0" }, "buffers": [ { "uri": "missing.bin", "byteLength": 12 } ] }"""u8.ToArray(), "missing.bin" },
+        { "short.gltf", _ => """{ "buffers": [ { "uri": "data:application/octet-stream;base64,AAAA", "byteLength": 12 } ] }"""u8.ToArray(), "cut short" },
+        { "past.gltf", _ => """
+            { "buffers": [ { "uri": "data:application/octet-stream;base64,AAAAAAAAAAAAAAAA", "byteLength": 12 } ],
+              "bufferViews": [ { "buffer": 0, "byteLength": 12 } ], "accessors": [ { "bufferView": 0, "componentType": 5126, "count": 2, "type": "VEC3" } ],
+              "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }
+            """u8.ToArray(), "runs past its buffer" },
+        { "nocount.gltf", _ => """{ "accessors": [ { "type": "VEC3" } ], "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }"""u8.ToArray(), "accessor 0 has no \"count\"" },
+        { "noview.gltf", _ => """{ "accessors": [ { "bufferView": 3, "count": 1, "type": "VEC3", "componentType": 5126 } ], "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }"""u8.ToArray(), "bufferViews[3] is missing" },
+        { "v1.glb", bytes => [.. bytes[..4], 1, 0, 0, 0, .. bytes[8..]], "version 1" },
     };
 
     [Theory]

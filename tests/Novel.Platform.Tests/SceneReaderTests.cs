@@ -19,6 +19,7 @@ public sealed class Settings : Component
     public SceneObject? Target;
     public Camera? Eye;
     public float Property { get; set; }
+    public Dictionary<string, int>? Table;   // a kind no scene file can set
     public int Woken;
     public override void Awake() => Woken++;
 }
@@ -46,7 +47,7 @@ public sealed class SceneReaderTests
 
     static Scene Read(string json)
     {
-        ComponentTypes.AddAssembly(typeof(SceneReaderTests).Assembly);
+        ComponentTypes.Add([ComponentKind.Of<Settings>()]);
         var scene = new Scene("test");
         SceneReader.ReadScene(json, "test.json", scene);
         return scene;
@@ -84,12 +85,15 @@ public sealed class SceneReaderTests
         var scene = Read("""
             { "objects": [ { "name": "a", "components": [
                 { "type": "NoSuchThing" },
-                { "type": "Settings", "Count": "many", "Nope": 1, "Tint": "#12", "Speed": 3 } ] } ] }
+                { "type": "Settings", "Count": "many", "Nope": 1, "Tint": "#12", "Speed": 3,
+                  "Names": ["a", 1], "Flag": null, "Table": { "a": 1 } } ] } ] }
             """);
         var s = scene.Find("a")!.GetComponent<Settings>()!;
-        Assert.Equal(3, s.Speed);
-        Assert.Equal(0, s.Count);
-        Assert.Equal(4, log.Count);
+        Assert.Equal((3f, 0, false, null), (s.Speed, s.Count, s.Flag, s.Table));
+        Assert.Empty(s.Names);
+        Assert.Equal(7, log.Count);
+        foreach (var member in new[] { "Count", "Tint", "Names", "Flag", "Table" })
+            Assert.Contains(log, e => e.Message.Contains($"Settings.{member} on 'a': cannot take"));
         Assert.All(log, e => Assert.Contains("test.json", e.Message));
         Assert.Contains(log, e => e.Message.Contains("NoSuchThing"));
         Assert.Contains(log, e => e.Message.Contains("Nope"));
@@ -167,7 +171,7 @@ public sealed class TemplateTests
     public void References_inside_a_copied_tree_point_at_the_copies()
     {
         using var game = new TestGame();
-        ComponentTypes.AddAssembly(typeof(TemplateTests).Assembly);
+        ComponentTypes.Add([ComponentKind.Of<Settings>()]);
         var original = new SceneObject("root");
         var child = new SceneObject("child");
         child.SetParent(original);

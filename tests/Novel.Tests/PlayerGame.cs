@@ -32,7 +32,7 @@ public sealed class PlayerGame : IDisposable
         folder = new TestGameFolder(game);
         foreach (var (name, text) in scenarios) folder.WriteScenario(name, text);
         foreach (var (path, text) in files ?? []) folder.Write(path, text);
-        ComponentTypes.AddAssembly(typeof(SceneInit).Assembly);
+        ComponentTypes.Add(InterpreterComponents.All);
         Storage.Folder = Path.Combine(folder.Path, "storage");
         var loaded = GameFolder.Load(folder.Path);
         Engine = new Engine(new HeadlessBackend(loaded.WindowWidth, loaded.WindowHeight), loaded);

@@ -19,7 +19,7 @@ public class DemoStartBenchmarks
     {
         demo = Path.GetDirectoryName(Path.GetDirectoryName(Path.GetDirectoryName(Path.GetDirectoryName(Platform.ModelBenchmarks.DemoModel()))))!;
         storage = Directory.CreateTempSubdirectory("novel-bench-").FullName;
-        ComponentTypes.AddAssembly(typeof(SceneInit).Assembly);
+        ComponentTypes.Add(InterpreterComponents.All);
     }
 
     [Benchmark]

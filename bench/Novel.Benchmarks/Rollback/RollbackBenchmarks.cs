@@ -109,7 +109,7 @@ static class PlayedGame
     /// <summary>The game started headless; unless told not to, run until it waits with nothing under way.</summary>
     public static Engine Start(string gameFolder, string storage, bool idle = true)
     {
-        ComponentTypes.AddAssembly(typeof(SceneInit).Assembly);
+        ComponentTypes.Add(InterpreterComponents.All);
         Storage.Folder = storage;
         var folder = GameFolder.Load(gameFolder);
         var engine = new Engine(new HeadlessBackend(folder.WindowWidth, folder.WindowHeight), folder);

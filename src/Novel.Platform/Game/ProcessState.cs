@@ -1,16 +1,13 @@
-using System.Reflection;
-
 namespace Novel.Platform;
 
 /// <summary>
-/// State that outlives an engine: the developer log's sinks, the assemblies scene files take
-/// component classes from, the storage folder the command line chose and facts about the device.
+/// State that outlives an engine: the developer log's sinks, the component classes scene files
+/// name, the storage folder the command line chose and facts about the device.
 /// </summary>
 public sealed class ProcessState
 {
     internal List<Action<LogEntry>> LogSinks { get; } = new();
-    internal List<Assembly> ComponentAssemblies { get; } = [typeof(Component).Assembly];
-    internal Dictionary<string, Type?> ComponentTypeCache { get; } = new();
+    internal Dictionary<string, ComponentKind> ComponentsByName { get; } = ComponentTypes.Index(PlatformComponents.All);
 
     internal string? StorageFolder { get; set; }
     internal string DefaultStorageFolder { get; set; } = Storage.DefaultFor("game");

@@ -1,5 +1,4 @@
-using System.Numerics;
-using SharpGLTF.Schema2;
+using System.Text.Json;
 
 namespace Novel.Platform;
 
@@ -9,39 +8,69 @@ public static class GlbReader
     /// <exception cref="InvalidDataException">The file is missing, truncated, not glTF, or names a buffer or picture that cannot be read.</exception>
     public static ModelData Read(string file)
     {
-        ModelRoot root;
         try
         {
-            root = ModelRoot.Load(file, new ReadSettings { Validation = SharpGLTF.Validation.ValidationMode.TryFix });
+            using var gltf = GltfFile.Load(file);
+            return Describe(gltf, file);
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (e is not (OutOfMemoryException or InvalidDataException))
         {
             throw new InvalidDataException(Reason(e), e);
         }
-        var positions = root.LogicalMeshes.SelectMany(m => m.Primitives)
-            .Select(p => p.GetVertexAccessor("POSITION")).OfType<Accessor>().Distinct().ToList();
-        return new ModelData(
-            file,
-            root.LogicalMeshes.Count,
-            positions.Sum(a => a.Count),
-            positions.SelectMany(a => a.AsVector3Array()).Select(v => v.Length()).DefaultIfEmpty(0).Max(),
-            root.LogicalMaterials.Select(Material).ToList(),
-            root.LogicalSkins.Count,
-            root.LogicalSkins.Sum(s => s.JointsCount),
-            root.LogicalAnimations.Select(a => new ModelAnimation(a.Name ?? "", a.Duration)).ToList());
     }
 
-    static ModelMaterial Material(Material material)
+    static ModelData Describe(GltfFile gltf, string file)
     {
-        var channel = material.FindChannel("BaseColor");
-        var color = channel?.Color ?? Vector4.One;
-        return new ModelMaterial(material.Name ?? "", new Rgba(color.X, color.Y, color.Z, color.W), channel?.Texture != null);
+        var meshes = gltf.Array("meshes").ToList();
+        var positions = meshes
+            .SelectMany(m => GltfFile.List(m, "primitives"))
+            .Select(p => GltfFile.Required(p, "attributes", "a mesh primitive").TryGetProperty("POSITION", out var a) ? a.GetInt32() : -1)
+            .Where(a => a >= 0).Distinct().Select(gltf.Floats).ToList();
+        var skins = gltf.Array("skins").ToList();
+        return new ModelData(
+            file,
+            meshes.Count,
+            positions.Sum(p => p.Length / 3),
+            positions.Select(Radius).DefaultIfEmpty(0).Max(),
+            gltf.Array("materials").Select(Material).ToList(),
+            skins.Count,
+            skins.Sum(s => GltfFile.Required(s, "joints", "a skin").GetArrayLength()),
+            gltf.Array("animations").Select(a => Animation(gltf, a)).ToList());
     }
+
+    static float Radius(float[] xyz)
+    {
+        float farthest = 0;
+        for (int i = 0; i + 2 < xyz.Length; i += 3)
+            farthest = MathF.Max(farthest, MathF.Sqrt(xyz[i] * xyz[i] + xyz[i + 1] * xyz[i + 1] + xyz[i + 2] * xyz[i + 2]));
+        return farthest;
+    }
+
+    static ModelMaterial Material(JsonElement material)
+    {
+        var color = new Rgba(1, 1, 1, 1);
+        var textured = false;
+        if (material.TryGetProperty("pbrMetallicRoughness", out var pbr))
+        {
+            if (pbr.TryGetProperty("baseColorFactor", out var f))
+                color = new Rgba(f[0].GetSingle(), f[1].GetSingle(), f[2].GetSingle(), f[3].GetSingle());
+            textured = pbr.TryGetProperty("baseColorTexture", out _);
+        }
+        return new ModelMaterial(Name(material), color, textured);
+    }
+
+    // Its length: the last key time of its longest sampler.
+    static ModelAnimation Animation(GltfFile gltf, JsonElement animation) =>
+        new(Name(animation), GltfFile.List(animation, "samplers")
+            .Select(s => gltf.Floats(GltfFile.Required(s, "input", "an animation sampler").GetInt32()).DefaultIfEmpty(0).Max()).DefaultIfEmpty(0).Max());
+
+    static string Name(JsonElement e) => e.TryGetProperty("name", out var n) ? n.GetString() ?? "" : "";
 
     static string Reason(Exception e) => e switch
     {
         FileNotFoundException f => $"a file it needs is missing ({Path.GetFileName(f.FileName) ?? f.Message})",
         EndOfStreamException => "the file is cut short",
-        _ => e.Message,
+        JsonException j => $"not a glTF model ({j.Message})",
+        _ => $"not a well-formed glTF model ({e.Message})",
     };
 }

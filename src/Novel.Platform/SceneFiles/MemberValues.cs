@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
@@ -7,26 +8,18 @@ namespace Novel.Platform;
 /// <summary>
 /// Sets a component's public fields and properties from JSON values: numbers, strings, booleans,
 /// enums (by name), colours ("#RRGGBB", "#RRGGBBAA", [r,g,b,a] 0..1), vectors ([x,y(,z)] or {x,y,z}),
-/// rectangles [x,y,w,h], string lists, pictures and sounds by resource path, and references to
+/// rectangles [x,y,w,h], string lists, animator controllers, pictures and sounds by resource path, and references to
 /// other objects or their components by path within the file (resolved once the tree is built).
 /// </summary>
 internal static class MemberValues
 {
-    static readonly JsonSerializerOptions FallbackOptions = new()
-    {
-        IncludeFields = true,
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>A member of the component by name (case-insensitive), or null.</summary>
-    internal static MemberInfo? FindMember(Type type, string name)
+    internal static MemberInfo? FindMember([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicProperties)] Type type, string name)
     {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase;
-        var field = type.GetField(name, flags);
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public;
+        var field = type.GetFields(flags).FirstOrDefault(f => f.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
         if (field is { IsInitOnly: false }) return field;
-        var prop = type.GetProperty(name, flags);
+        var prop = type.GetProperties(flags).FirstOrDefault(p => p.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
         return prop is { CanWrite: true } && prop.SetMethod!.IsPublic && prop.GetIndexParameters().Length == 0 ? prop : null;
     }
 
@@ -48,7 +41,7 @@ internal static class MemberValues
     {
         var underlying = Nullable.GetUnderlyingType(t);
         if (underlying != null) return v.ValueKind == JsonValueKind.Null ? null : Convert(v, underlying);
-        if (v.ValueKind == JsonValueKind.Null) return t.IsValueType ? Activator.CreateInstance(t) : null;
+        if (v.ValueKind == JsonValueKind.Null) return t.IsValueType ? throw new FormatException($"a {t.Name} cannot be null") : null;
         if (t == typeof(string)) return v.ValueKind == JsonValueKind.String ? v.GetString() : v.GetRawText();
         if (t == typeof(bool)) return v.GetBoolean();
         if (t == typeof(int)) return v.GetInt32();
@@ -63,8 +56,16 @@ internal static class MemberValues
         if (t == typeof(Sprite)) return Resources.LoadSprite(v.GetString() ?? "");
         if (t == typeof(AudioClip)) return Resources.LoadAudioClip(v.GetString() ?? "");
         if (t == typeof(AnimationClip)) return Resources.LoadAnimationClip(v.GetString() ?? "");
-        return v.Deserialize(t, FallbackOptions);
+        if (t == typeof(List<string>)) return Texts(v).ToList();
+        if (t == typeof(string[])) return Texts(v).ToArray();
+        if (t == typeof(AnimatorController)) return ControllerJson.Read(v);
+        throw new FormatException($"a scene file cannot set a {t.Name}");
     }
+
+    static IEnumerable<string> Texts(JsonElement v) =>
+        v.ValueKind == JsonValueKind.Array && v.EnumerateArray().All(e => e.ValueKind == JsonValueKind.String)
+            ? v.EnumerateArray().Select(e => e.GetString()!)
+            : throw new FormatException($"expected a list of texts, found {v.GetRawText()}");
 
     static float[] Floats(JsonElement v, int count)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Novel.Platform;
@@ -62,7 +63,7 @@ internal static class SceneCloner
 
     static readonly Dictionary<Type, MemberInfo[]> memberCache = new();
 
-    static MemberInfo[] DataMembers(Type type)
+    static MemberInfo[] DataMembers([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicProperties)] Type type)
     {
         if (memberCache.TryGetValue(type, out var known)) return known;
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public;

@@ -116,13 +116,14 @@ public static class SceneReader
         void Component(SceneObject obj, JsonElement e)
         {
             var typeName = e.TryGetProperty("type", out var t) ? t.GetString() ?? "" : "";
-            var type = ComponentTypes.Find(typeName);
-            if (type is null)
+            var kind = ComponentTypes.Find(typeName);
+            if (kind is null)
             {
                 DevLog.Error($"{file}: object '{obj.Name}': no component type \"{typeName}\"");
                 return;
             }
-            var component = (Component)Activator.CreateInstance(type)!;
+            var component = kind.Create();
+            var type = component.GetType();
             foreach (var p in e.EnumerateObject())
             {
                 if (p.Name == "type") continue;

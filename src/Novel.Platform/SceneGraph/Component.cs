@@ -1,8 +1,16 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Novel.Platform;
 
-/// <summary>Behaviour attached to a scene object; the frame loop calls its hooks.</summary>
+/// <summary>
+/// Behaviour attached to a scene object; the frame loop calls its hooks. Every component class keeps,
+/// for scene files, copies and messages by name, its parameterless constructor, public fields and
+/// properties and all its methods.
+/// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor
+    | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicProperties
+    | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethodsWithInherited)]
 public abstract class Component
 {
     public SceneObject SceneObject { get; internal set; } = null!;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 
@@ -182,7 +183,9 @@ public sealed class SceneObject
     public bool SendMessage(string method, params object?[] args)
     {
         bool found = false;
-        foreach (var component in components.ToArray())
+        // A copy, as a called method may add or remove components; a list, not an array, as the trim
+        // analysis follows the type of a list's items.
+        foreach (var component in components.ToList())
         {
             var m = FindMethod(component.GetType(), method, args.Length);
             if (m is null) continue;
@@ -195,14 +198,16 @@ public sealed class SceneObject
 
     static readonly Dictionary<(Type, string, int), MethodInfo?> methods = new();
 
-    static MethodInfo? FindMethod(Type type, string name, int argc)
+    const DynamicallyAccessedMemberTypes AllMethods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethodsWithInherited;
+
+    static MethodInfo? FindMethod([DynamicallyAccessedMembers(AllMethods)] Type type, string name, int argc)
     {
         if (!methods.TryGetValue((type, name, argc), out var method))
             methods[(type, name, argc)] = method = LookUpMethod(type, name, argc);
         return method;
     }
 
-    static MethodInfo? LookUpMethod(Type type, string name, int argc)
+    static MethodInfo? LookUpMethod([DynamicallyAccessedMembers(AllMethods)] Type type, string name, int argc)
     {
         for (var t = type; t != null; t = t.BaseType)
         {

@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Novel.Player;
 
-/// <summary>Starts this same `novel` command as a child process: the built executable, or its assembly under dotnet.</summary>
+/// <summary>
+/// Starts this same `novel` command as a child process: the executable itself (an apphost or a native
+/// binary), or its assembly under dotnet.
+/// </summary>
 public static class SelfCommand
 {
     public static ProcessStartInfo Start(IEnumerable<string> arguments)
@@ -14,7 +17,7 @@ public static class SelfCommand
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        if (!direct) start.ArgumentList.Add(typeof(SelfCommand).Assembly.Location);
+        if (!direct) start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(SelfCommand).Assembly.GetName().Name + ".dll"));
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         return start;
     }

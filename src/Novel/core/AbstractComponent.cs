@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Novel;
@@ -5,7 +6,9 @@ namespace Novel;
 /// <summary>
 /// Base of every tag component. A tag's <see cref="start"/> either advances at once with
 /// <c>gameManager.nextOrder()</c>, or returns and lets a callback, timer or tap advance later.
+/// A fresh one is made by its parameterless constructor to look up a default (<see cref="DefaultOf"/>).
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)]
 public abstract class AbstractComponent
 {
     // Made on first use: derived constructors replace the defaults and the required names, and a

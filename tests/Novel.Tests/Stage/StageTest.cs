@@ -23,7 +23,7 @@ public abstract class StageTest : EngineTest, IDisposable
         CopyTree(Fixture, folder);
         File.WriteAllText(Path.Combine(folder, "novel/data/scenario/main.txt"), scenario);
         Storage.Folder = StorageFolder;
-        ComponentTypes.AddAssembly(typeof(ZarvoSetting).Assembly);
+        ComponentTypes.Add(InterpreterComponents.All);
         Backend = new HeadlessBackend(400, 300);
         Engine = new Engine(Backend, GameFolder.Load(folder));
         Engine.Start();

@@ -18,7 +18,8 @@ public sealed class FrameCollector
     /// <summary>
     /// Collects the whole heap once, when the start scene is loaded: the pictures its load decoded are large
     /// objects, which only a full collection frees, so the first frames would otherwise carry them beside
-    /// their textures. The aggressive mode also hands the emptied regions back to the system (about 2 ms).
+    /// their textures. The aggressive mode also hands the emptied regions back to the system (2 ms for the
+    /// demo, 13 ms beside the parsed story of a 100,000-line game).
     /// </summary>
     public void AfterStart()
     {

@@ -8,8 +8,13 @@ static partial class NativeHeap
     /// <summary>
     /// Hands the heap's free pages back to the system. The C library keeps what is freed for later
     /// allocations, so the start-up's freed memory (the atlas's picture, shader compiling) would stay resident.
+    /// Only glibc has the call; elsewhere the heap stays as it is.
     /// </summary>
-    public static void Release() => Trim(0);
+    public static void Release()
+    {
+        if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var glibc) && NativeLibrary.TryGetExport(glibc, "malloc_trim", out _))
+            Trim(0);
+    }
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int Trim(nuint pad);

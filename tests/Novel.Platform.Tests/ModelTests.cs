@@ -56,6 +56,38 @@ public sealed class ModelTests
         finally { Directory.Delete(dir, true); }
     }
 
+    // Sparse positions replace some of an accessor's elements: over three vertices of a buffer view
+    // (the farthest 3 from the origin) or over zeros, with byte or short indices.
+    [Theory]
+    [InlineData(true, 5121, 7f)]
+    [InlineData(false, 5123, 5f)]
+    public void Sparse_positions_count_in_the_radius(bool overView, int indexType, float radius)
+    {
+        var data = new byte[36 + 4 + 12];
+        float[] xyz = [1, 0, 0, 0, 2, 0, 0, 0, 3];
+        for (int i = 0; i < 9; i++) BitConverter.TryWriteBytes(data.AsSpan(i * 4), xyz[i]);
+        var at = overView ? 2 : 1;
+        if (indexType == 5121) data[36] = (byte)at; else BitConverter.TryWriteBytes(data.AsSpan(36), (ushort)at);
+        BitConverter.TryWriteBytes(data.AsSpan(40 + 4 * at), radius * (overView ? -1 : 1));
+        var view = overView ? "\"bufferView\": 0, " : "";
+        var dir = Directory.CreateTempSubdirectory("novel-model-").FullName;
+        var file = Path.Combine(dir, "sparse.gltf");
+        File.WriteAllText(file, $$"""
+            { "asset": { "version": "2.0" },
+              "buffers": [ { "byteLength": {{data.Length}}, "uri": "data:application/octet-stream;base64,{{Convert.ToBase64String(data)}}" } ],
+              "bufferViews": [ { "buffer": 0, "byteLength": 36 }, { "buffer": 0, "byteOffset": 36, "byteLength": 4 }, { "buffer": 0, "byteOffset": 40, "byteLength": 12 } ],
+              "accessors": [ { {{view}}"componentType": 5126, "count": 3, "type": "VEC3",
+                               "sparse": { "count": 1, "indices": { "bufferView": 1, "componentType": {{indexType}} }, "values": { "bufferView": 2 } } } ],
+              "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }
+            """);
+        try
+        {
+            var model = GlbReader.Read(file);
+            Assert.Equal((3, radius), (model.VertexCount, model.Radius));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>, string> BrokenFiles => new()
     {
         { "cut.glb", bytes => bytes[..(bytes.Length / 2)], "cut" },

@@ -101,6 +101,8 @@ public sealed class ModelTests
             """u8.ToArray(), "runs past its buffer" },
         { "nocount.gltf", _ => """{ "accessors": [ { "type": "VEC3" } ], "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }"""u8.ToArray(), "accessor 0 has no \"count\"" },
         { "noview.gltf", _ => """{ "accessors": [ { "bufferView": 3, "count": 1, "type": "VEC3", "componentType": 5126 } ], "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }"""u8.ToArray(), "bufferViews[3] is missing" },
+        { "vec4.gltf", _ => """{ "accessors": [ { "count": 1, "type": "VEC4", "componentType": 5126 } ], "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }"""u8.ToArray(), "accessor 0 is a VEC4, not a VEC3" },
+        { "keys.gltf", _ => """{ "accessors": [ { "count": 1, "type": "VEC2", "componentType": 5126 } ], "animations": [ { "samplers": [ { "input": 0, "output": 0 } ] } ] }"""u8.ToArray(), "accessor 0 is a VEC2, not a SCALAR" },
         { "v1.glb", bytes => [.. bytes[..4], 1, 0, 0, 0, .. bytes[8..]], "version 1" },
     };
 
@@ -121,6 +123,26 @@ public sealed class ModelTests
             var line = Assert.Single(game.Log, e => e.Level == LogLevel.Error);
             Assert.Contains("model " + Path.GetFileNameWithoutExtension(file) + " cannot be read: ", line.Message);
             Assert.Contains(named, file + line.Message);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    // A count far past a tiny buffer is refused before room for that many values is taken.
+    [Fact]
+    public void An_accessor_past_its_buffer_is_refused_before_its_values_are_made()
+    {
+        var dir = Directory.CreateTempSubdirectory("novel-model-").FullName;
+        var file = Path.Combine(dir, "huge.gltf");
+        File.WriteAllText(file, """
+            { "buffers": [ { "uri": "data:application/octet-stream;base64,AAAAAAAAAAAAAAAA", "byteLength": 12 } ],
+              "bufferViews": [ { "buffer": 0, "byteLength": 12 } ], "accessors": [ { "bufferView": 0, "componentType": 5126, "count": 400000000, "type": "VEC3" } ],
+              "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }
+            """);
+        try
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.Contains("runs past its buffer", Assert.Throws<InvalidDataException>(() => GlbReader.Read(file)).Message);
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
         }
         finally { Directory.Delete(dir, true); }
     }

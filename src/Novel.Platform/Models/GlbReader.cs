@@ -25,7 +25,7 @@ public static class GlbReader
         var positions = meshes
             .SelectMany(m => GltfFile.List(m, "primitives"))
             .Select(p => GltfFile.Required(p, "attributes", "a mesh primitive").TryGetProperty("POSITION", out var a) ? a.GetInt32() : -1)
-            .Where(a => a >= 0).Distinct().Select(gltf.Floats).ToList();
+            .Where(a => a >= 0).Distinct().Select(a => gltf.Floats(a, "VEC3")).ToList();
         var skins = gltf.Array("skins").ToList();
         return new ModelData(
             file,
@@ -62,7 +62,7 @@ public static class GlbReader
     // Its length: the last key time of its longest sampler.
     static ModelAnimation Animation(GltfFile gltf, JsonElement animation) =>
         new(Name(animation), GltfFile.List(animation, "samplers")
-            .Select(s => gltf.Floats(GltfFile.Required(s, "input", "an animation sampler").GetInt32()).DefaultIfEmpty(0).Max()).DefaultIfEmpty(0).Max());
+            .Select(s => gltf.Floats(GltfFile.Required(s, "input", "an animation sampler").GetInt32(), "SCALAR").DefaultIfEmpty(0).Max()).DefaultIfEmpty(0).Max());
 
     static string Name(JsonElement e) => e.TryGetProperty("name", out var n) ? n.GetString() ?? "" : "";
 

@@ -70,29 +70,30 @@ internal sealed class GltfFile : IDisposable
         e.TryGetProperty(name, out var value) ? value : throw new InvalidDataException($"{owner} has no \"{name}\"");
 
     /// <summary>
-    /// An accessor of 32-bit floats, its elements' components in a row: from its buffer view (zeros
-    /// without one), then the elements its sparse part replaces.
+    /// An accessor of 32-bit floats of that type (SCALAR, VEC2, VEC3, VEC4), its elements' components in
+    /// a row: from its buffer view (zeros without one), then the elements its sparse part replaces.
     /// </summary>
-    public float[] Floats(int accessorIndex)
+    public float[] Floats(int accessorIndex, string type)
     {
         var accessor = Item("accessors", accessorIndex);
         var name = $"accessor {accessorIndex}";
         var count = Required(accessor, "count", name).GetInt32();
-        var components = Required(accessor, "type", name).GetString() switch
-        {
-            "SCALAR" => 1, "VEC2" => 2, "VEC3" => 3, "VEC4" => 4,
-            var other => throw new InvalidDataException($"{name} has the type {other}, not a vector"),
-        };
+        var actual = Required(accessor, "type", name).GetString();
+        if (actual != type) throw new InvalidDataException($"{name} is a {actual}, not a {type}");
+        var components = type switch { "SCALAR" => 1, "VEC2" => 2, "VEC3" => 3, _ => 4 };
         if (Required(accessor, "componentType", name).GetInt32() != FloatComponent)
             throw new InvalidDataException($"{name} does not hold 32-bit floats");
-        var values = new float[count * components];
+        float[] values;
         if (accessor.TryGetProperty("bufferView", out var viewIndex))
         {
+            // Checked against its buffer before the room for its values is taken.
             var (buffer, start, stride) = View(viewIndex.GetInt32(), Int(accessor, "byteOffset"), components * 4, count, name);
+            values = new float[count * components];
             for (int i = 0; i < count; i++)
                 for (int c = 0; c < components; c++)
                     values[i * components + c] = BinaryPrimitives.ReadSingleLittleEndian(buffer.AsSpan(start + i * stride + c * 4));
         }
+        else values = new float[count * components];
         if (accessor.TryGetProperty("sparse", out var sparse)) Replace(values, count, components, sparse, name);
         return values;
     }

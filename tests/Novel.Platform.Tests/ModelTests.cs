@@ -103,6 +103,7 @@ public sealed class ModelTests
         { "noview.gltf", _ => """{ "accessors": [ { "bufferView": 3, "count": 1, "type": "VEC3", "componentType": 5126 } ], "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }"""u8.ToArray(), "bufferViews[3] is missing" },
         { "vec4.gltf", _ => """{ "accessors": [ { "count": 1, "type": "VEC4", "componentType": 5126 } ], "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }"""u8.ToArray(), "accessor 0 is a VEC4, not a VEC3" },
         { "keys.gltf", _ => """{ "accessors": [ { "count": 1, "type": "VEC2", "componentType": 5126 } ], "animations": [ { "samplers": [ { "input": 0, "output": 0 } ] } ] }"""u8.ToArray(), "accessor 0 is a VEC2, not a SCALAR" },
+        { "wrap.gltf", _ => """{ "accessors": [ { "count": 1500000000, "type": "VEC3", "componentType": 5126 } ], "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }"""u8.ToArray(), "accessor 0 has 1500000000 elements, more than a model can hold" },
         { "v1.glb", bytes => [.. bytes[..4], 1, 0, 0, 0, .. bytes[8..]], "version 1" },
     };
 

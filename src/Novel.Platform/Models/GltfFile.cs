@@ -83,6 +83,7 @@ internal sealed class GltfFile : IDisposable
         var components = type switch { "SCALAR" => 1, "VEC2" => 2, "VEC3" => 3, _ => 4 };
         if (Required(accessor, "componentType", name).GetInt32() != FloatComponent)
             throw new InvalidDataException($"{name} does not hold 32-bit floats");
+        if ((long)count * components > System.Array.MaxLength) throw new InvalidDataException($"{name} has {count} elements, more than a model can hold");
         float[] values;
         if (accessor.TryGetProperty("bufferView", out var viewIndex))
         {

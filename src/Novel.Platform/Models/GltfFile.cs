@@ -138,6 +138,50 @@ internal sealed class GltfFile : IDisposable
         return (buffer, start, stride);
     }
 
+    /// <summary>
+    /// Checks an accessor the renderer reads straight from its buffer (a mesh primitive's attributes and
+    /// indices): it has a buffer view, and its elements lie inside it. Its count of elements.
+    /// </summary>
+    public int CheckStored(int accessorIndex)
+    {
+        var accessor = Item("accessors", accessorIndex);
+        var name = $"accessor {accessorIndex}";
+        var count = Required(accessor, "count", name).GetInt32();
+        var components = Required(accessor, "type", name).GetString() switch
+        {
+            "SCALAR" => 1, "VEC2" => 2, "VEC3" => 3, "VEC4" or "MAT2" => 4, "MAT3" => 9, "MAT4" => 16,
+            var other => throw new InvalidDataException($"{name} has the type {other}"),
+        };
+        if (!accessor.TryGetProperty("bufferView", out var view)) throw new InvalidDataException($"{name} of a mesh has no buffer view");
+        View(view.GetInt32(), Int(accessor, "byteOffset"), components * ComponentSize(accessor, name), count, name);
+        return count;
+    }
+
+    /// <summary>The largest index an index accessor holds (checked as <see cref="CheckStored"/>), or -1 when it is empty.</summary>
+    public long LargestIndex(int accessorIndex)
+    {
+        var count = CheckStored(accessorIndex);
+        var accessor = Item("accessors", accessorIndex);
+        var name = $"accessor {accessorIndex}";
+        var size = ComponentSize(accessor, name);
+        if (Required(accessor, "componentType", name).GetInt32() is not (5121 or 5123 or 5125))
+            throw new InvalidDataException($"{name} of indices does not hold unsigned integers");
+        var (buffer, start, stride) = View(Required(accessor, "bufferView", name).GetInt32(), Int(accessor, "byteOffset"), size, count, name);
+        long largest = -1;
+        for (int i = 0; i < count; i++)
+        {
+            var at = buffer.AsSpan(start + i * stride);
+            largest = Math.Max(largest, size switch { 1 => at[0], 2 => BinaryPrimitives.ReadUInt16LittleEndian(at), _ => BinaryPrimitives.ReadUInt32LittleEndian(at) });
+        }
+        return largest;
+    }
+
+    static int ComponentSize(JsonElement accessor, string name) => Required(accessor, "componentType", name).GetInt32() switch
+    {
+        5120 or 5121 => 1, 5122 or 5123 => 2, 5125 or FloatComponent => 4,
+        var other => throw new InvalidDataException($"{name} has the component type {other}"),
+    };
+
     static int Int(JsonElement e, string name) => e.TryGetProperty(name, out var v) ? v.GetInt32() : 0;
 
     static byte[] Buffer(JsonElement buffer, int index, byte[]? binaryChunk, string folder)

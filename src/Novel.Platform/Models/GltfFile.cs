@@ -105,18 +105,13 @@ internal sealed class GltfFile : IDisposable
         var name = $"{accessor}'s sparse part";
         var replaced = Required(sparse, "count", name).GetInt32();
         var indices = Required(sparse, "indices", name);
-        var indexSize = Required(indices, "componentType", name).GetInt32() switch
-        {
-            5121 => 1, 5123 => 2, 5125 => 4,
-            var other => throw new InvalidDataException($"{name} has indices of the component type {other}"),
-        };
+        var indexSize = IndexSize(Required(indices, "componentType", name).GetInt32(), name);
         var (indexBuffer, indexStart, _) = View(Required(indices, "bufferView", name).GetInt32(), Int(indices, "byteOffset"), indexSize, replaced, name);
         var elements = Required(sparse, "values", name);
         var (valueBuffer, valueStart, _) = View(Required(elements, "bufferView", name).GetInt32(), Int(elements, "byteOffset"), components * 4, replaced, name);
         for (int i = 0; i < replaced; i++)
         {
-            var at = indexBuffer.AsSpan(indexStart + i * indexSize);
-            long index = indexSize switch { 1 => at[0], 2 => BinaryPrimitives.ReadUInt16LittleEndian(at), _ => BinaryPrimitives.ReadUInt32LittleEndian(at) };
+            var index = ReadIndex(indexBuffer.AsSpan(indexStart + i * indexSize), indexSize);
             if (index >= count) throw new InvalidDataException($"{name} replaces element {index} of {count}");
             for (int c = 0; c < components; c++)
                 values[index * components + c] = BinaryPrimitives.ReadSingleLittleEndian(valueBuffer.AsSpan(valueStart + (i * components + c) * 4));
@@ -163,18 +158,22 @@ internal sealed class GltfFile : IDisposable
         var count = CheckStored(accessorIndex);
         var accessor = Item("accessors", accessorIndex);
         var name = $"accessor {accessorIndex}";
-        var size = ComponentSize(accessor, name);
-        if (Required(accessor, "componentType", name).GetInt32() is not (5121 or 5123 or 5125))
-            throw new InvalidDataException($"{name} of indices does not hold unsigned integers");
+        var size = IndexSize(Required(accessor, "componentType", name).GetInt32(), name);
         var (buffer, start, stride) = View(Required(accessor, "bufferView", name).GetInt32(), Int(accessor, "byteOffset"), size, count, name);
         long largest = -1;
-        for (int i = 0; i < count; i++)
-        {
-            var at = buffer.AsSpan(start + i * stride);
-            largest = Math.Max(largest, size switch { 1 => at[0], 2 => BinaryPrimitives.ReadUInt16LittleEndian(at), _ => BinaryPrimitives.ReadUInt32LittleEndian(at) });
-        }
+        for (int i = 0; i < count; i++) largest = Math.Max(largest, ReadIndex(buffer.AsSpan(start + i * stride), size));
         return largest;
     }
+
+    // Indices, of a mesh or of a sparse part, are unsigned integers of 1, 2 or 4 bytes.
+    static int IndexSize(int componentType, string owner) => componentType switch
+    {
+        5121 => 1, 5123 => 2, 5125 => 4,
+        _ => throw new InvalidDataException($"{owner} has indices of the component type {componentType}, not unsigned integers"),
+    };
+
+    static long ReadIndex(ReadOnlySpan<byte> at, int size) =>
+        size switch { 1 => at[0], 2 => BinaryPrimitives.ReadUInt16LittleEndian(at), _ => BinaryPrimitives.ReadUInt32LittleEndian(at) };
 
     static int ComponentSize(JsonElement accessor, string name) => Required(accessor, "componentType", name).GetInt32() switch
     {

@@ -223,6 +223,22 @@ public sealed class ModelTests
     }
 
     [Fact]
+    public void A_controller_whose_default_is_null_plays_nothing_until_a_parameter_and_keeps_its_states()
+    {
+        using var game = new TestGame();
+        var dir = Directory.CreateTempSubdirectory("novel-model-").FullName;
+        try
+        {
+            var animator = Mascot(game, dir, """{ "default": null, "states": [ { "parameter": "waving", "animation": "wave" } ] }""")
+                .GetComponent<Animator>()!;
+            Assert.Equal("", animator.CurrentAnimation);
+            Assert.Equal("wave", Assert.Single(animator.Controller.States).Animation);
+            Assert.DoesNotContain(game.Log, e => e.Level == LogLevel.Error);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
     public void The_controller_switches_at_once_loops_a_looping_animation_and_holds_the_end_of_another()
     {
         using var game = new TestGame();

@@ -29,6 +29,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
     double? lastFrameEnd;
     bool focused = true;
     int touchesBefore;
+    bool drawnOnce;
 
     /// <exception cref="WindowUnavailableException">There is no display, or no window could be opened on it.</exception>
     /// <param name="font">
@@ -118,6 +119,9 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         RL.BeginDrawing();
         Paint(lastFrame, lastBackground);
         RL.EndDrawing();
+        // The first frame uploads the atlas and has the GL driver compile its shaders: the last of the start-up's native work.
+        if (!drawnOnce) NativeHeap.Release();
+        drawnOnce = true;
     }
 
     void Paint(IReadOnlyList<DrawCommand> commands, Rgba background)

@@ -15,6 +15,18 @@ public sealed class FrameCollector
     long allocatedAtLast = GC.GetTotalAllocatedBytes();
     int youngCollections = GC.CollectionCount(0);
 
+    /// <summary>
+    /// Collects the whole heap once, when the start scene is loaded: the pictures its load decoded are large
+    /// objects, which only a full collection frees, so the first frames would otherwise carry them beside
+    /// their textures. The aggressive mode also hands the emptied regions back to the system (2 ms for the
+    /// demo, 13 ms beside the parsed story of a 100,000-line game).
+    /// </summary>
+    public void AfterStart()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Collected(GC.GetTotalAllocatedBytes());
+    }
+
     public void AfterFrame()
     {
         var allocated = GC.GetTotalAllocatedBytes();

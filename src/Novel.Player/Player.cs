@@ -65,6 +65,7 @@ public static class Player
         {
             try { engine.Start(); }
             finally { EarlyPictures.Clear(); }
+            collector.AfterStart();
             runner.Run(script);
             runner.RunOut(window: !options.Headless, scripted: options.InputScript != null, stop: () => GameManager.StartFailed);
         }

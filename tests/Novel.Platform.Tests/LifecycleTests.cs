@@ -67,6 +67,45 @@ public sealed class LifecycleTests
         Assert.Null(SceneObject.Find("victim"));
     }
 
+    // A pass runs over what the scene held when it began: a child added in an update is updated from
+    // the next frame on, one destroyed in it is skipped, and the frame drawn after shows both.
+    [Fact]
+    public void A_child_added_or_destroyed_during_the_update_pass_is_updated_from_the_next_frame_and_drawn_at_once()
+    {
+        using var game = new TestGame();
+        var canvas = game.Find("Canvas");
+        int oldUpdates = 0, newUpdates = 0;
+        var old = Label("old", canvas, () => oldUpdates++);
+        var changed = false;
+        canvas.AddComponent(new Probe
+        {
+            OnUpdate = () =>
+            {
+                if (changed) return;
+                changed = true;
+                old.Destroy();
+                Label("new", canvas, () => newUpdates++);
+            },
+        });
+        game.Frames(1);
+        Assert.Equal((0, 0), (oldUpdates, newUpdates));
+        var texts = game.Engine.LastFrame.Commands.OfType<TextCommand>().Select(t => t.Text).ToList();
+        Assert.Contains("new", texts);
+        Assert.DoesNotContain("old", texts);
+        game.Frames(2);
+        Assert.Equal((0, 2), (oldUpdates, newUpdates));
+    }
+
+    static SceneObject Label(string text, SceneObject parent, Action onUpdate)
+    {
+        var obj = new SceneObject(text);
+        obj.SetParent(parent);
+        obj.AddComponent(new UiRect { Size = new System.Numerics.Vector2(100, 30) });
+        obj.AddComponent(new UiText { Text = text, FontSize = 20, Color = Rgba.White });
+        obj.AddComponent(new Probe { OnUpdate = onUpdate });
+        return obj;
+    }
+
     [Fact]
     public void A_component_is_destroyed_with_its_object_or_when_removed_and_its_routines_stop()
     {

@@ -56,6 +56,36 @@ public sealed class ModelTests
         finally { Directory.Delete(dir, true); }
     }
 
+    // Sparse positions replace some of an accessor's elements (here the last of three, the others at
+    // most 2 from the origin), with byte or short indices.
+    [Theory]
+    [InlineData(5121, 7f)]
+    [InlineData(5123, 5f)]
+    public void Sparse_positions_count_in_the_radius(int indexType, float radius)
+    {
+        var data = new byte[36 + 4 + 12];
+        float[] xyz = [1, 0, 0, 0, 2, 0, 0, 0, 3];
+        for (int i = 0; i < 9; i++) BitConverter.TryWriteBytes(data.AsSpan(i * 4), xyz[i]);
+        if (indexType == 5121) data[36] = 2; else BitConverter.TryWriteBytes(data.AsSpan(36), (ushort)2);
+        BitConverter.TryWriteBytes(data.AsSpan(48), -radius);
+        var dir = Directory.CreateTempSubdirectory("novel-model-").FullName;
+        var file = Path.Combine(dir, "sparse.gltf");
+        File.WriteAllText(file, $$"""
+            { "asset": { "version": "2.0" },
+              "buffers": [ { "byteLength": {{data.Length}}, "uri": "data:application/octet-stream;base64,{{Convert.ToBase64String(data)}}" } ],
+              "bufferViews": [ { "buffer": 0, "byteLength": 36 }, { "buffer": 0, "byteOffset": 36, "byteLength": 4 }, { "buffer": 0, "byteOffset": 40, "byteLength": 12 } ],
+              "accessors": [ { "bufferView": 0, "componentType": 5126, "count": 3, "type": "VEC3",
+                               "sparse": { "count": 1, "indices": { "bufferView": 1, "componentType": {{indexType}} }, "values": { "bufferView": 2 } } } ],
+              "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }
+            """);
+        try
+        {
+            var model = GlbReader.Read(file);
+            Assert.Equal((3, radius), (model.VertexCount, model.Radius));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>, string> BrokenFiles => new()
     {
         { "cut.glb", bytes => bytes[..(bytes.Length / 2)], "cut" },
@@ -69,6 +99,28 @@ public sealed class ModelTests
             """u8.ToArray(), "runs past its buffer" },
         { "nocount.gltf", _ => """{ "accessors": [ { "type": "VEC3" } ], "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }"""u8.ToArray(), "accessor 0 has no \"count\"" },
         { "noview.gltf", _ => """{ "accessors": [ { "bufferView": 3, "count": 1, "type": "VEC3", "componentType": 5126 } ], "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }"""u8.ToArray(), "bufferViews[3] is missing" },
+        { "vec4.gltf", _ => """{ "accessors": [ { "count": 1, "type": "VEC4", "componentType": 5126 } ], "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }"""u8.ToArray(), "accessor 0 is a VEC4, not a VEC3" },
+        { "keys.gltf", _ => """{ "accessors": [ { "count": 1, "type": "VEC2", "componentType": 5126 } ], "animations": [ { "samplers": [ { "input": 0, "output": 0 } ] } ] }"""u8.ToArray(), "accessor 0 is a VEC2, not a SCALAR" },
+        { "wrap.gltf", _ => """{ "accessors": [ { "count": 1500000000, "type": "VEC3", "componentType": 5126 } ], "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }"""u8.ToArray(), "accessor 0 has 1500000000 elements, more than a model can hold" },
+        { "unstored.gltf", _ => """{ "accessors": [ { "count": 3, "type": "VEC3", "componentType": 5126 } ], "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }"""u8.ToArray(), "accessor 0 of a mesh has no buffer view" },
+        { "normals.gltf", _ => """
+            { "buffers": [ { "uri": "data:application/octet-stream;base64,AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAABAAIAAwA=", "byteLength": 44 } ],
+              "bufferViews": [ { "buffer": 0, "byteLength": 36 }, { "buffer": 0, "byteOffset": 36, "byteLength": 8 } ],
+              "accessors": [ { "bufferView": 0, "componentType": 5126, "count": 3, "type": "VEC3" }, { "bufferView": 0, "componentType": 5126, "count": 300, "type": "VEC3" } ],
+              "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0, "NORMAL": 1 } } ] } ] }
+            """u8.ToArray(), "accessor 1 runs past its buffer" },
+        { "lengths.gltf", _ => """
+            { "buffers": [ { "uri": "data:application/octet-stream;base64,AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAABAAIAAwA=", "byteLength": 44 } ],
+              "bufferViews": [ { "buffer": 0, "byteLength": 36 }, { "buffer": 0, "byteOffset": 36, "byteLength": 8 } ],
+              "accessors": [ { "bufferView": 0, "componentType": 5126, "count": 3, "type": "VEC3" }, { "bufferView": 0, "componentType": 5126, "count": 2, "type": "VEC3" } ],
+              "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0, "NORMAL": 1 } } ] } ] }
+            """u8.ToArray(), "attributes differ in length (POSITION 3, NORMAL 2)" },
+        { "indices.gltf", _ => """
+            { "buffers": [ { "uri": "data:application/octet-stream;base64,AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAABAAIAAwA=", "byteLength": 44 } ],
+              "bufferViews": [ { "buffer": 0, "byteLength": 36 }, { "buffer": 0, "byteOffset": 36, "byteLength": 8 } ],
+              "accessors": [ { "bufferView": 0, "componentType": 5126, "count": 3, "type": "VEC3" }, { "bufferView": 1, "componentType": 5123, "count": 4, "type": "SCALAR" } ],
+              "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 }, "indices": 1 } ] } ] }
+            """u8.ToArray(), "index 3 is past its 3 vertices" },
         { "v1.glb", bytes => [.. bytes[..4], 1, 0, 0, 0, .. bytes[8..]], "version 1" },
     };
 
@@ -89,6 +141,26 @@ public sealed class ModelTests
             var line = Assert.Single(game.Log, e => e.Level == LogLevel.Error);
             Assert.Contains("model " + Path.GetFileNameWithoutExtension(file) + " cannot be read: ", line.Message);
             Assert.Contains(named, file + line.Message);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    // A count far past a tiny buffer is refused before room for that many values is taken.
+    [Fact]
+    public void An_accessor_past_its_buffer_is_refused_before_its_values_are_made()
+    {
+        var dir = Directory.CreateTempSubdirectory("novel-model-").FullName;
+        var file = Path.Combine(dir, "huge.gltf");
+        File.WriteAllText(file, """
+            { "buffers": [ { "uri": "data:application/octet-stream;base64,AAAAAAAAAAAAAAAA", "byteLength": 12 } ],
+              "bufferViews": [ { "buffer": 0, "byteLength": 12 } ], "accessors": [ { "bufferView": 0, "componentType": 5126, "count": 400000000, "type": "VEC3" } ],
+              "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 } } ] } ] }
+            """);
+        try
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.Contains("runs past its buffer", Assert.Throws<InvalidDataException>(() => GlbReader.Read(file)).Message);
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
         }
         finally { Directory.Delete(dir, true); }
     }
@@ -146,6 +218,22 @@ public sealed class ModelTests
             Assert.Equal(("idle", new Vector3(5, 5, 5), new Vector3(0, 180, 0)), (model.Animation, model.Scale, model.RotationDegrees));
             Assert.Equal((2 / 60f, 2f), (model.AnimationTime, model.AnimationLength));
             Assert.Single(game.Log, e => e.Message.Contains("model not found: ghost"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void A_controller_whose_default_is_null_plays_nothing_until_a_parameter_and_keeps_its_states()
+    {
+        using var game = new TestGame();
+        var dir = Directory.CreateTempSubdirectory("novel-model-").FullName;
+        try
+        {
+            var animator = Mascot(game, dir, """{ "default": null, "states": [ { "parameter": "waving", "animation": "wave" } ] }""")
+                .GetComponent<Animator>()!;
+            Assert.Equal("", animator.CurrentAnimation);
+            Assert.Equal("wave", Assert.Single(animator.Controller.States).Animation);
+            Assert.DoesNotContain(game.Log, e => e.Level == LogLevel.Error);
         }
         finally { Directory.Delete(dir, true); }
     }

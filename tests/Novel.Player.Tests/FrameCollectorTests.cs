@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Novel.Player;
 
 namespace Novel.Player.Tests;
@@ -42,4 +43,23 @@ public class FrameCollectorTests
         collector.AfterFrame();
         Assert.Equal(before, GC.CollectionCount(0));
     }
+
+    [Fact]
+    public void The_start_frees_large_objects_dropped_before_it_and_starts_the_count_again()
+    {
+        var collector = new FrameCollector();
+        var picture = DroppedPicture();
+        Allocate(FrameCollector.BudgetBytes * 3 / 4);
+        collector.AfterStart();
+        Assert.False(picture.IsAlive);
+
+        var before = GC.CollectionCount(0);
+        Allocate(FrameCollector.BudgetBytes / 2);
+        collector.AfterFrame();
+        Assert.Equal(before, GC.CollectionCount(0));
+    }
+
+    // A decoded 1280x720 picture no longer referenced: a large object, left by young collections.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference DroppedPicture() => new(new byte[1280 * 720 * 4]);
 }

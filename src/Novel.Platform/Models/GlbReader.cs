@@ -22,10 +22,11 @@ public static class GlbReader
     static ModelData Describe(GltfFile gltf, string file)
     {
         var meshes = gltf.Array("meshes").ToList();
-        var positions = meshes
-            .SelectMany(m => GltfFile.List(m, "primitives"))
+        var primitives = meshes.SelectMany(m => GltfFile.List(m, "primitives")).ToList();
+        var positions = primitives
             .Select(p => GltfFile.Required(p, "attributes", "a mesh primitive").TryGetProperty("POSITION", out var a) ? a.GetInt32() : -1)
-            .Where(a => a >= 0).Distinct().Select(gltf.Floats).ToList();
+            .Where(a => a >= 0).Distinct().Select(a => gltf.Floats(a, "VEC3")).ToList();
+        foreach (var primitive in primitives) CheckStored(gltf, primitive);
         var skins = gltf.Array("skins").ToList();
         return new ModelData(
             file,
@@ -36,6 +37,18 @@ public static class GlbReader
             skins.Count,
             skins.Sum(s => GltfFile.Required(s, "joints", "a skin").GetArrayLength()),
             gltf.Array("animations").Select(a => Animation(gltf, a)).ToList());
+    }
+
+    // The renderer reads a primitive's attributes and indices straight from their buffers: each must lie
+    // inside its buffer, the attributes have one count and the indices stay below it.
+    static void CheckStored(GltfFile gltf, JsonElement primitive)
+    {
+        var counts = GltfFile.Required(primitive, "attributes", "a mesh primitive").EnumerateObject()
+            .Select(a => (a.Name, Count: gltf.CheckStored(a.Value.GetInt32()))).ToList();
+        if (counts.Select(c => c.Count).Distinct().Count() > 1)
+            throw new InvalidDataException($"a mesh primitive's attributes differ in length ({string.Join(", ", counts.Select(c => $"{c.Name} {c.Count}"))})");
+        if (primitive.TryGetProperty("indices", out var indices) && counts.Count > 0 && gltf.LargestIndex(indices.GetInt32()) is var largest && largest >= counts[0].Count)
+            throw new InvalidDataException($"a mesh primitive's index {largest} is past its {counts[0].Count} vertices");
     }
 
     static float Radius(float[] xyz)
@@ -62,7 +75,7 @@ public static class GlbReader
     // Its length: the last key time of its longest sampler.
     static ModelAnimation Animation(GltfFile gltf, JsonElement animation) =>
         new(Name(animation), GltfFile.List(animation, "samplers")
-            .Select(s => gltf.Floats(GltfFile.Required(s, "input", "an animation sampler").GetInt32()).DefaultIfEmpty(0).Max()).DefaultIfEmpty(0).Max());
+            .Select(s => gltf.Floats(GltfFile.Required(s, "input", "an animation sampler").GetInt32(), "SCALAR").DefaultIfEmpty(0).Max()).DefaultIfEmpty(0).Max());
 
     static string Name(JsonElement e) => e.TryGetProperty("name", out var n) ? n.GetString() ?? "" : "";
 

@@ -5,7 +5,7 @@ namespace Novel.Platform;
 
 /// <summary>
 /// A glTF 2.0 model as its JSON and its buffers: a binary .glb (its JSON and BIN chunks), or a .gltf
-/// whose buffers are data URIs or files beside it. Reads float accessors; every fault is an
+/// whose buffers are data URIs or files beside it. Reads float accessors, sparse ones too; every fault is an
 /// <see cref="InvalidDataException"/> or an exception of the JSON reader.
 /// </summary>
 internal sealed class GltfFile : IDisposable
@@ -69,34 +69,117 @@ internal sealed class GltfFile : IDisposable
     public static JsonElement Required(JsonElement e, string name, string owner) =>
         e.TryGetProperty(name, out var value) ? value : throw new InvalidDataException($"{owner} has no \"{name}\"");
 
-    /// <summary>An accessor of 32-bit floats, its elements' components in a row; an accessor without a buffer view is zeros.</summary>
-    public float[] Floats(int accessorIndex)
+    /// <summary>
+    /// An accessor of 32-bit floats of that type (SCALAR, VEC2, VEC3, VEC4), its elements' components in
+    /// a row: from its buffer view (zeros without one), then the elements its sparse part replaces.
+    /// </summary>
+    public float[] Floats(int accessorIndex, string type)
     {
         var accessor = Item("accessors", accessorIndex);
-        var count = Required(accessor, "count", $"accessor {accessorIndex}").GetInt32();
-        var components = Required(accessor, "type", $"accessor {accessorIndex}").GetString() switch
+        var name = $"accessor {accessorIndex}";
+        var count = Required(accessor, "count", name).GetInt32();
+        var actual = Required(accessor, "type", name).GetString();
+        if (actual != type) throw new InvalidDataException($"{name} is a {actual}, not a {type}");
+        var components = type switch { "SCALAR" => 1, "VEC2" => 2, "VEC3" => 3, _ => 4 };
+        if (Required(accessor, "componentType", name).GetInt32() != FloatComponent)
+            throw new InvalidDataException($"{name} does not hold 32-bit floats");
+        if ((long)count * components > System.Array.MaxLength) throw new InvalidDataException($"{name} has {count} elements, more than a model can hold");
+        float[] values;
+        if (accessor.TryGetProperty("bufferView", out var viewIndex))
         {
-            "SCALAR" => 1, "VEC2" => 2, "VEC3" => 3, "VEC4" => 4,
-            var other => throw new InvalidDataException($"accessor {accessorIndex} has the type {other}, not a vector"),
-        };
-        if (Required(accessor, "componentType", $"accessor {accessorIndex}").GetInt32() != FloatComponent)
-            throw new InvalidDataException($"accessor {accessorIndex} does not hold 32-bit floats");
-        var values = new float[count * components];
-        if (!accessor.TryGetProperty("bufferView", out var viewIndex)) return values;
-        var view = Item("bufferViews", viewIndex.GetInt32());
-        var viewName = $"buffer view {viewIndex.GetInt32()}";
-        var bufferIndex = Required(view, "buffer", viewName).GetInt32();
-        var buffer = bufferIndex >= 0 && bufferIndex < buffers.Length ? buffers[bufferIndex] : throw new InvalidDataException($"buffers[{bufferIndex}] is missing");
-        var start = Int(view, "byteOffset") + Int(accessor, "byteOffset");
-        var stride = Math.Max(Int(view, "byteStride"), components * 4);
-        var end = (long)Int(view, "byteOffset") + Required(view, "byteLength", viewName).GetInt32();
-        if (count > 0 && (end > buffer.Length || start + (long)stride * (count - 1) + components * 4 > end))
-            throw new InvalidDataException($"accessor {accessorIndex} runs past its buffer");
-        for (int i = 0; i < count; i++)
-            for (int c = 0; c < components; c++)
-                values[i * components + c] = BinaryPrimitives.ReadSingleLittleEndian(buffer.AsSpan(start + i * stride + c * 4));
+            // Checked against its buffer before the room for its values is taken.
+            var (buffer, start, stride) = View(viewIndex.GetInt32(), Int(accessor, "byteOffset"), components * 4, count, name);
+            values = new float[count * components];
+            for (int i = 0; i < count; i++)
+                for (int c = 0; c < components; c++)
+                    values[i * components + c] = BinaryPrimitives.ReadSingleLittleEndian(buffer.AsSpan(start + i * stride + c * 4));
+        }
+        else values = new float[count * components];
+        if (accessor.TryGetProperty("sparse", out var sparse)) Replace(values, count, components, sparse, name);
         return values;
     }
+
+    // The sparse part: its count of indices (unsigned bytes, shorts or ints) and as many elements in a row.
+    void Replace(float[] values, int count, int components, JsonElement sparse, string accessor)
+    {
+        var name = $"{accessor}'s sparse part";
+        var replaced = Required(sparse, "count", name).GetInt32();
+        var indices = Required(sparse, "indices", name);
+        var indexSize = IndexSize(Required(indices, "componentType", name).GetInt32(), name);
+        var (indexBuffer, indexStart, _) = View(Required(indices, "bufferView", name).GetInt32(), Int(indices, "byteOffset"), indexSize, replaced, name);
+        var elements = Required(sparse, "values", name);
+        var (valueBuffer, valueStart, _) = View(Required(elements, "bufferView", name).GetInt32(), Int(elements, "byteOffset"), components * 4, replaced, name);
+        for (int i = 0; i < replaced; i++)
+        {
+            var index = ReadIndex(indexBuffer.AsSpan(indexStart + i * indexSize), indexSize);
+            if (index >= count) throw new InvalidDataException($"{name} replaces element {index} of {count}");
+            for (int c = 0; c < components; c++)
+                values[index * components + c] = BinaryPrimitives.ReadSingleLittleEndian(valueBuffer.AsSpan(valueStart + (i * components + c) * 4));
+        }
+    }
+
+    // A buffer view's buffer, where the elements start in it and their stride, checked to hold that many.
+    (byte[] Buffer, int Start, int Stride) View(int viewIndex, int offset, int elementSize, int count, string owner)
+    {
+        var view = Item("bufferViews", viewIndex);
+        var viewName = $"buffer view {viewIndex}";
+        var bufferIndex = Required(view, "buffer", viewName).GetInt32();
+        var buffer = bufferIndex >= 0 && bufferIndex < buffers.Length ? buffers[bufferIndex] : throw new InvalidDataException($"buffers[{bufferIndex}] is missing");
+        var start = Int(view, "byteOffset") + offset;
+        var stride = Math.Max(Int(view, "byteStride"), elementSize);
+        var end = (long)Int(view, "byteOffset") + Required(view, "byteLength", viewName).GetInt32();
+        if (count > 0 && (end > buffer.Length || start + (long)stride * (count - 1) + elementSize > end))
+            throw new InvalidDataException($"{owner} runs past its buffer");
+        return (buffer, start, stride);
+    }
+
+    /// <summary>
+    /// Checks an accessor the renderer reads straight from its buffer (a mesh primitive's attributes and
+    /// indices): it has a buffer view, and its elements lie inside it. Its count of elements.
+    /// </summary>
+    public int CheckStored(int accessorIndex)
+    {
+        var accessor = Item("accessors", accessorIndex);
+        var name = $"accessor {accessorIndex}";
+        var count = Required(accessor, "count", name).GetInt32();
+        var components = Required(accessor, "type", name).GetString() switch
+        {
+            "SCALAR" => 1, "VEC2" => 2, "VEC3" => 3, "VEC4" or "MAT2" => 4, "MAT3" => 9, "MAT4" => 16,
+            var other => throw new InvalidDataException($"{name} has the type {other}"),
+        };
+        if (!accessor.TryGetProperty("bufferView", out var view)) throw new InvalidDataException($"{name} of a mesh has no buffer view");
+        View(view.GetInt32(), Int(accessor, "byteOffset"), components * ComponentSize(accessor, name), count, name);
+        return count;
+    }
+
+    /// <summary>The largest index an index accessor holds (checked as <see cref="CheckStored"/>), or -1 when it is empty.</summary>
+    public long LargestIndex(int accessorIndex)
+    {
+        var count = CheckStored(accessorIndex);
+        var accessor = Item("accessors", accessorIndex);
+        var name = $"accessor {accessorIndex}";
+        var size = IndexSize(Required(accessor, "componentType", name).GetInt32(), name);
+        var (buffer, start, stride) = View(Required(accessor, "bufferView", name).GetInt32(), Int(accessor, "byteOffset"), size, count, name);
+        long largest = -1;
+        for (int i = 0; i < count; i++) largest = Math.Max(largest, ReadIndex(buffer.AsSpan(start + i * stride), size));
+        return largest;
+    }
+
+    // Indices, of a mesh or of a sparse part, are unsigned integers of 1, 2 or 4 bytes.
+    static int IndexSize(int componentType, string owner) => componentType switch
+    {
+        5121 => 1, 5123 => 2, 5125 => 4,
+        _ => throw new InvalidDataException($"{owner} has indices of the component type {componentType}, not unsigned integers"),
+    };
+
+    static long ReadIndex(ReadOnlySpan<byte> at, int size) =>
+        size switch { 1 => at[0], 2 => BinaryPrimitives.ReadUInt16LittleEndian(at), _ => BinaryPrimitives.ReadUInt32LittleEndian(at) };
+
+    static int ComponentSize(JsonElement accessor, string name) => Required(accessor, "componentType", name).GetInt32() switch
+    {
+        5120 or 5121 => 1, 5122 or 5123 => 2, 5125 or FloatComponent => 4,
+        var other => throw new InvalidDataException($"{name} has the component type {other}"),
+    };
 
     static int Int(JsonElement e, string name) => e.TryGetProperty(name, out var v) ? v.GetInt32() : 0;
 

@@ -13,6 +13,7 @@ public sealed class FrameBuilder
     // Kept from build to build for their room, emptied after each: they hold no scene past its frame.
     readonly List<(int Layer, int Order, float Depth, int Index, Component Drawable)> drawables = new();
     readonly List<(int Order, int Index, Canvas Canvas)> canvases = new();
+    readonly List<(float Depth, int Index, Camera Camera)> cameras = new();
     readonly List<SceneObject> objects = new();
 
     public void Build(Scene? scene, DrawList list)
@@ -22,9 +23,9 @@ public sealed class FrameBuilder
         if (scene != null)
         {
             CollectDrawables(scene);
-            foreach (var camera in Camera.AllEnabled().OrderBy(c => c.Depth).ToList())
-                DrawCamera(camera, list);
+            foreach (var (_, _, camera) in cameras) DrawCamera(camera, list);
             drawables.Clear();
+            cameras.Clear();
             list.Add(new ClipCommand(null));
             foreach (var (_, _, canvas) in Canvases(scene))
                 DrawUi(canvas.SceneObject, list, null, canvas.ScaleFactor);
@@ -62,26 +63,32 @@ public sealed class FrameBuilder
         foreach (var obj in objects)
         {
             if (!obj.ActiveInHierarchy) continue;
-            foreach (var component in obj.Components)
-                if (component is Canvas { Enabled: true } canvas) canvases.Add((canvas.SortingOrder, canvases.Count, canvas));
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Canvas { Enabled: true } canvas) canvases.Add((canvas.SortingOrder, canvases.Count, canvas));
         }
         objects.Clear();
         canvases.Sort(static (a, b) => (a.Order, a.Index).CompareTo((b.Order, b.Index)));
         return canvases;
     }
 
+    // The drawables, and the enabled cameras by depth, then scene order.
     void CollectDrawables(Scene scene)
     {
         drawables.Clear();
+        cameras.Clear();
         int index = 0;
         scene.CollectObjects(objects);
         foreach (var obj in objects)
         {
             if (!obj.ActiveInHierarchy) continue;
-            foreach (var component in obj.Components)
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
             {
+                var component = components[i];
                 if (!component.Enabled) continue;
-                if (component is SpriteRenderer { Sprite: not null } r && r.Color.A > 0)
+                if (component is Camera camera) cameras.Add((camera.Depth, cameras.Count, camera));
+                else if (component is SpriteRenderer { Sprite: not null } r && r.Color.A > 0)
                     drawables.Add((SortingLayers.IndexOf(r.SortingLayerName), r.SortingOrder, -obj.Position.Z, index++, r));
                 else if (component is ParticleSystem { Particles.Count: > 0 } p)
                     drawables.Add((SortingLayers.IndexOf(p.SortingLayerName), p.SortingOrder, -obj.Position.Z, index++, p));
@@ -90,7 +97,8 @@ public sealed class FrameBuilder
             }
         }
         objects.Clear();
-        drawables.Sort((a, b) => (a.Layer, a.Order, a.Depth, a.Index).CompareTo((b.Layer, b.Order, b.Depth, b.Index)));
+        drawables.Sort(static (a, b) => (a.Layer, a.Order, a.Depth, a.Index).CompareTo((b.Layer, b.Order, b.Depth, b.Index)));
+        cameras.Sort(static (a, b) => (a.Depth, a.Index).CompareTo((b.Depth, b.Index)));
     }
 
     void DrawCamera(Camera camera, DrawList list)
@@ -172,8 +180,10 @@ public sealed class FrameBuilder
         // Inside a scroll view only what its viewport shows is drawn.
         if (rect is { } r && (clip is not { } seen || Overlaps(r, seen)))
         {
-            foreach (var component in obj.Components)
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
             {
+                var component = components[i];
                 if (!component.Enabled) continue;
                 switch (component)
                 {
@@ -202,7 +212,8 @@ public sealed class FrameBuilder
             innerClip = clip is { } outer ? Intersect(outer, view) : view;
             list.Add(new ClipCommand(innerClip));
         }
-        foreach (var child in obj.Children.ToArray()) DrawUi(child, list, innerClip, scale);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) DrawUi(children[i], list, innerClip, scale);
         if (innerClip != clip) list.Add(new ClipCommand(clip));
     }
 

@@ -4,7 +4,7 @@ namespace Novel.Platform;
 
 /// <summary>
 /// An animator controller as a scene file writes it, keys without case:
-/// {"default": STATE, "states": [STATE…]} with STATE {"parameter", "animation", "loop" (default true)}.
+/// {"default": STATE or null, "states": [STATE…]} with STATE {"parameter", "animation", "loop" (default true)}.
 /// </summary>
 internal static class ControllerJson
 {
@@ -14,7 +14,7 @@ internal static class ControllerJson
         var states = new List<AnimatorState>();
         foreach (var p in Object(v, "a controller"))
         {
-            if (Is(p, "default")) initial = State(p.Value);
+            if (Is(p, "default")) initial = p.Value.ValueKind == JsonValueKind.Null ? null : State(p.Value);
             else if (Is(p, "states")) states.AddRange(p.Value.EnumerateArray().Select(State));
         }
         return new AnimatorController { Default = initial, States = states };

@@ -160,7 +160,13 @@ public sealed class SceneObject
         component.OnDestroy();
     }
 
-    public T? GetComponent<T>() where T : class => components.OfType<T>().FirstOrDefault();
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var component in components)
+            if (component is T match) return match;
+        return null;
+    }
+
     public IEnumerable<T> GetComponents<T>() where T : class => components.OfType<T>();
 
     /// <summary>The first component of the kind on this object or below it (depth first).</summary>

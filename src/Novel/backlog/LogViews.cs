@@ -15,8 +15,11 @@ public static class LogViews
         try
         {
             foreach (var obj in objects)
-                foreach (var component in obj.Components)
-                    if (component is CanvasLog { IsOpen: true } or Backlog { visible: true }) return true;
+            {
+                var components = obj.Components;
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is CanvasLog { IsOpen: true } or Backlog { visible: true }) return true;
+            }
             return false;
         }
         finally

@@ -40,6 +40,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
     {
         // Held for the window's life, so the X server cannot reset while raylib connects.
         display = DisplayConnection.Open() ?? throw new WindowUnavailableException(DisplayConnection.NoDisplayMessage);
+        NativeHeap.ReturnLargeBlocks();
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(width, height, title);

@@ -78,10 +78,33 @@ public static class Resources
     {
         var file = FindFile(path, PictureExtensions);
         if (file is null) { ReportMissing("picture", path); return null; }
-        if (EarlyPictures.Take(file) is { } pixels) return Texture2D.FromPixels(pixels, path);
-        try { return Texture2D.FromBytes(Read(file, FileKind.Picture), path); }
-        catch (UnreadableFileException e) { ReportUnreadable(e); return null; }
+        var pixels = EarlyPictures.Take(file) ?? DecodePicture(file, path);
+        return pixels is null ? null : Texture2D.Upload(pixels, path, () => DecodePicture(file, path));
     });
+
+    // The picture's pixels, or null when the file is gone (reported once), unreadable or no picture.
+    static PixelData? DecodePicture(string file, string path)
+    {
+        if (!File.Exists(file)) { ReportMissing("picture", path); return null; }
+        try { return ImageDecoder.Decode(Read(file, FileKind.Picture), path); }
+        catch (UnreadableFileException e) { ReportUnreadable(e); return null; }
+    }
+
+    /// <summary>
+    /// Releases the backend's copies of loaded pictures not drawn in the last undrawnFrames frames, least recently
+    /// drawn first, until those still uploaded take at most budget bytes; a released one is uploaded again when next drawn.
+    /// </summary>
+    public static void ReleaseUndrawnTextures(long budget, int undrawnFrames)
+    {
+        var uploaded = textures.Values.OfType<Texture2D>().Where(t => t.IsUploaded).ToList();
+        var total = uploaded.Sum(t => t.Bytes);
+        var stale = uploaded.Where(t => Time.FrameCount - t.LastDrawnFrame >= undrawnFrames).OrderBy(t => t.LastDrawnFrame);
+        foreach (var texture in stale)
+        {
+            if (total <= budget) return;
+            if (texture.Release()) total -= texture.Bytes;
+        }
+    }
 
     /// <summary>The whole picture as a sprite with a centred pivot at 100 pixels per unit.</summary>
     public static Sprite? LoadSprite(string path) => LoadTexture(path) is { } t ? Sprite.Whole(t) : null;

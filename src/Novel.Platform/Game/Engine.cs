@@ -11,6 +11,9 @@ namespace Novel.Platform;
 /// </summary>
 public sealed class Engine
 {
+    // Every two seconds at 60 frames a second, pictures not drawn in those two seconds are released beyond about two screens' worth.
+    const int TextureSweepFrames = 120;
+    const long TextureBudget = 8L << 20;
     readonly FrameBuilder frameBuilder = new();
     readonly InputFrame input = new();
     readonly DrawList lastFrame = new();
@@ -118,6 +121,7 @@ public sealed class Engine
         }
         else BuildFrame();
         Backend.Draw(lastFrame);
+        if (Time.FrameCount % TextureSweepFrames == 0) Resources.ReleaseUndrawnTextures(TextureBudget, TextureSweepFrames);
         Backend.Audio.Update(Time.DeltaTime);
 
         if (SceneManager.PendingLoad is not null && !lastFrameBuilt) BuildFrame();

@@ -1,0 +1,99 @@
+namespace Novel.Platform.Tests;
+
+[Collection("engine")]
+public sealed class TextureReleaseTests
+{
+    static readonly string[] Backgrounds = ["dusk", "park_day", "park_night", "room_study"];
+
+    /// <summary>A store that keeps each uploaded picture's pixels, so a test can see what a draw would show.</summary>
+    sealed class PixelStore : ITextureStore
+    {
+        public readonly Dictionary<int, byte[]> Alive = new();
+        int next;
+        public TextureId Upload(PixelData pixels) { Alive[++next] = pixels.Rgba; UploadWidths.Add(pixels.Width); return new TextureId(next); }
+        public void Release(TextureId texture) => Assert.True(Alive.Remove(texture.Value), "released twice or never uploaded");
+        // Takes the backend's place once every picture loaded so far is released there; each is uploaded here when next drawn.
+        public static PixelStore Installed()
+        {
+            Resources.ReleaseUndrawnTextures(0, 0);
+            var store = new PixelStore();
+            Graphics.Textures = store;
+            return store;
+        }
+
+        public long Bytes => Alive.Values.Sum(p => (long)p.Length);
+        public readonly List<int> UploadWidths = new();
+    }
+
+    // The tiny game with the demo's four 1280x720 backgrounds (3.5 MiB each uploaded) beside its own pictures.
+    static string GameWithBackgrounds()
+    {
+        var dir = Directory.CreateTempSubdirectory("novel-textures").FullName;
+        foreach (var file in Directory.EnumerateFiles(TestGame.FixtureDir, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(dir, Path.GetRelativePath(TestGame.FixtureDir, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        var demo = Path.Combine(Path.GetDirectoryName(TestGame.FixtureDir)!, "..", "..", "games", "demo", "novel", "data", "images", "background");
+        foreach (var name in Backgrounds)
+            File.Copy(Path.Combine(demo, name + ".png"), Path.Combine(dir, "novel", "data", "images", "background", name + ".png"), true);
+        return dir;
+    }
+
+    static string PicturePath(string name) => "novel/data/images/background/" + name;
+
+    [Fact]
+    public void Backgrounds_shown_in_turn_keep_at_most_the_budget_uploaded_and_each_draws_its_own_pixels_again()
+    {
+        var game = GameWithBackgrounds();
+        using var test = new TestGame(game);
+        var store = PixelStore.Installed();
+        var stage = new SceneObject("stage").AddComponent(new SpriteRenderer());
+
+        const long budget = 8L << 20;
+        for (var round = 0; round < 2; round++)
+            foreach (var name in Backgrounds)
+            {
+                stage.Sprite = Resources.LoadSprite(PicturePath(name));
+                var command = test.Engine.LastFrame.Commands.OfType<TextureCommand>().Single(c => c.Source.Width == 1280);
+                var expected = ImageDecoder.Decode(File.ReadAllBytes(Path.Combine(game, PicturePath(name) + ".png")), name)!.Rgba;
+                Assert.Equal(expected, store.Alive[command.Texture.Value]);
+                test.Frames(240);
+                Assert.InRange(store.Bytes, 0, budget);
+                Assert.Contains(command.Texture.Value, store.Alive.Keys);
+            }
+        // Two stay within the budget, so every background shown again had been released and was read again.
+        Assert.Equal(2 * Backgrounds.Length, store.UploadWidths.Count(w => w == 1280));
+    }
+
+    [Fact]
+    public void Pictures_drawn_within_the_frames_given_stay_uploaded_over_the_budget()
+    {
+        using var test = new TestGame(GameWithBackgrounds());
+        var store = PixelStore.Installed();
+        var shown = Backgrounds.Select(name => Resources.LoadTexture(PicturePath(name))!).ToList();
+        test.Frames(1);
+        foreach (var texture in shown) _ = texture.Id;
+
+        test.Frames(119);
+        Resources.ReleaseUndrawnTextures(0, 120);
+        Assert.All(shown, t => Assert.True(t.IsUploaded));
+        test.Frames(1);
+        Resources.ReleaseUndrawnTextures(0, 120);
+        Assert.All(shown, t => Assert.False(t.IsUploaded));
+        Assert.Empty(store.Alive);
+    }
+
+    [Fact]
+    public void A_picture_made_from_pixels_is_never_released()
+    {
+        using var test = new TestGame();
+        var store = PixelStore.Installed();
+        var made = Texture2D.FromPixels(new PixelData(2048, 2048, new byte[2048 * 2048 * 4]), "made");
+        Assert.False(made.Release());
+        Resources.ReleaseUndrawnTextures(0, 0);
+        Assert.Single(store.Alive);
+        Assert.True(made.IsUploaded);
+    }
+}

@@ -3,17 +3,7 @@ namespace Novel.Platform.Tests;
 [Collection("engine")]
 public sealed class EarlyPicturesTests
 {
-    static string CopyOfTinyGame()
-    {
-        var dir = Directory.CreateTempSubdirectory("novel-early").FullName;
-        foreach (var file in Directory.EnumerateFiles(TestGame.FixtureDir, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(dir, Path.GetRelativePath(TestGame.FixtureDir, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        return dir;
-    }
+    static string CopyOfTinyGame() => TestGame.CopyOfFixture("novel-early");
 
     static string Picture(string game, string name) => Path.Combine(game, "novel", "data", "images", name + ".png");
 

@@ -16,6 +16,19 @@ public sealed class TestGame : IDisposable
 
     public static string FixtureDir => Fixture("tiny-game");
 
+    /// <summary>A fresh copy of the tiny game in a temporary folder, for tests that change its files.</summary>
+    public static string CopyOfFixture(string prefix)
+    {
+        var dir = Directory.CreateTempSubdirectory(prefix).FullName;
+        foreach (var file in Directory.EnumerateFiles(FixtureDir, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(dir, Path.GetRelativePath(FixtureDir, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return dir;
+    }
+
     public static string Fixture(string name)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

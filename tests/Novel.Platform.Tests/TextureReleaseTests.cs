@@ -28,13 +28,7 @@ public sealed class TextureReleaseTests
     // The tiny game with the demo's four 1280x720 backgrounds (3.5 MiB each uploaded) beside its own pictures.
     static string GameWithBackgrounds()
     {
-        var dir = Directory.CreateTempSubdirectory("novel-textures").FullName;
-        foreach (var file in Directory.EnumerateFiles(TestGame.FixtureDir, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(dir, Path.GetRelativePath(TestGame.FixtureDir, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        var dir = TestGame.CopyOfFixture("novel-textures");
         var demo = Path.Combine(Path.GetDirectoryName(TestGame.FixtureDir)!, "..", "..", "games", "demo", "novel", "data", "images", "background");
         foreach (var name in Backgrounds)
             File.Copy(Path.Combine(demo, name + ".png"), Path.Combine(dir, "novel", "data", "images", "background", name + ".png"), true);

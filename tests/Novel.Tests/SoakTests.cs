@@ -17,7 +17,7 @@ public class SoakTests : EngineTest
     const long MiB = 1024 * 1024;
     const int Chunk = 600;
 
-    readonly record struct Sample(long Resident, long Heap, int OpenFiles)
+    readonly record struct Sample(long Resident, long Heap, int OpenFiles, long CompiledMethods)
     {
         public static Sample Take()
         {
@@ -26,10 +26,11 @@ public class SoakTests : EngineTest
             GC.WaitForPendingFinalizers();
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             using var self = Process.GetCurrentProcess();
-            return new(self.WorkingSet64, GC.GetTotalMemory(true), Directory.GetFiles("/proc/self/fd").Length);
+            return new(self.WorkingSet64, GC.GetTotalMemory(true), Directory.GetFiles("/proc/self/fd").Length, JitInfo.GetCompiledMethodCount());
         }
 
-        public override string ToString() => $"resident {Resident / 1024} KiB, heap {Heap / 1024} KiB, {OpenFiles} open files";
+        public override string ToString() =>
+            $"resident {Resident / 1024} KiB, heap {Heap / 1024} KiB, {OpenFiles} open files, {CompiledMethods} methods compiled";
     }
 
     [Fact]
@@ -56,16 +57,18 @@ public class SoakTests : EngineTest
     }
 
     // The runtime recompiles hot paths optimized for a while after they first run, in the background
-    // (several MiB of resident code, none of it held by a scene): the first sample waits until a round
-    // of reloads compiles nothing more.
+    // (several MiB of resident code, none of it held by a scene), later on a loaded machine: the first
+    // sample waits until two rounds of reloads in a row compile nothing more.
     int WarmUp(PlayerGame game, out int reloads)
     {
         reloads = 0;
-        int starts = 0;
-        for (long compiled = -1; reloads < MaxWarmUpReloads && JitInfo.GetCompiledMethodCount() != compiled; reloads += WarmUpRound)
+        int starts = 0, quietRounds = 0;
+        while (reloads < MaxWarmUpReloads && quietRounds < 2)
         {
-            compiled = JitInfo.GetCompiledMethodCount();
+            var compiled = JitInfo.GetCompiledMethodCount();
             starts += Run(game, WarmUpRound);
+            reloads += WarmUpRound;
+            quietRounds = JitInfo.GetCompiledMethodCount() == compiled ? quietRounds + 1 : 0;
         }
         return starts;
     }

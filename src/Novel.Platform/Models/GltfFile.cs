@@ -80,21 +80,19 @@ internal sealed class GltfFile : IDisposable
         var count = Required(accessor, "count", name).GetInt32();
         var actual = Required(accessor, "type", name).GetString();
         if (actual != type) throw new InvalidDataException($"{name} is a {actual}, not a {type}");
-        var components = type switch { "SCALAR" => 1, "VEC2" => 2, "VEC3" => 3, _ => 4 };
+        var components = Components(accessor, name);
         if (Required(accessor, "componentType", name).GetInt32() != FloatComponent)
             throw new InvalidDataException($"{name} does not hold 32-bit floats");
         if ((long)count * components > System.Array.MaxLength) throw new InvalidDataException($"{name} has {count} elements, more than a model can hold");
-        float[] values;
-        if (accessor.TryGetProperty("bufferView", out var viewIndex))
-        {
-            // Checked against its buffer before the room for its values is taken.
-            var (buffer, start, stride) = View(viewIndex.GetInt32(), Int(accessor, "byteOffset"), components * 4, count, name);
-            values = new float[count * components];
+        // Checked against its buffer before the room for its values is taken.
+        var (buffer, start, stride) = accessor.TryGetProperty("bufferView", out var viewIndex)
+            ? View(viewIndex.GetInt32(), Int(accessor, "byteOffset"), components * 4, count, name)
+            : (null, 0, 0);
+        var values = new float[count * components];
+        if (buffer != null)
             for (int i = 0; i < count; i++)
                 for (int c = 0; c < components; c++)
                     values[i * components + c] = BinaryPrimitives.ReadSingleLittleEndian(buffer.AsSpan(start + i * stride + c * 4));
-        }
-        else values = new float[count * components];
         if (accessor.TryGetProperty("sparse", out var sparse)) Replace(values, count, components, sparse, name);
         return values;
     }
@@ -137,33 +135,34 @@ internal sealed class GltfFile : IDisposable
     /// Checks an accessor the renderer reads straight from its buffer (a mesh primitive's attributes and
     /// indices): it has a buffer view, and its elements lie inside it. Its count of elements.
     /// </summary>
-    public int CheckStored(int accessorIndex)
-    {
-        var accessor = Item("accessors", accessorIndex);
-        var name = $"accessor {accessorIndex}";
-        var count = Required(accessor, "count", name).GetInt32();
-        var components = Required(accessor, "type", name).GetString() switch
-        {
-            "SCALAR" => 1, "VEC2" => 2, "VEC3" => 3, "VEC4" or "MAT2" => 4, "MAT3" => 9, "MAT4" => 16,
-            var other => throw new InvalidDataException($"{name} has the type {other}"),
-        };
-        if (!accessor.TryGetProperty("bufferView", out var view)) throw new InvalidDataException($"{name} of a mesh has no buffer view");
-        View(view.GetInt32(), Int(accessor, "byteOffset"), components * ComponentSize(accessor, name), count, name);
-        return count;
-    }
+    public int CheckStored(int accessorIndex) => Stored(accessorIndex).Count;
 
     /// <summary>The largest index an index accessor holds (checked as <see cref="CheckStored"/>), or -1 when it is empty.</summary>
     public long LargestIndex(int accessorIndex)
     {
-        var count = CheckStored(accessorIndex);
-        var accessor = Item("accessors", accessorIndex);
-        var name = $"accessor {accessorIndex}";
+        var (accessor, name, count, buffer, start, stride) = Stored(accessorIndex);
         var size = IndexSize(Required(accessor, "componentType", name).GetInt32(), name);
-        var (buffer, start, stride) = View(Required(accessor, "bufferView", name).GetInt32(), Int(accessor, "byteOffset"), size, count, name);
         long largest = -1;
         for (int i = 0; i < count; i++) largest = Math.Max(largest, ReadIndex(buffer.AsSpan(start + i * stride), size));
         return largest;
     }
+
+    (JsonElement Accessor, string Name, int Count, byte[] Buffer, int Start, int Stride) Stored(int accessorIndex)
+    {
+        var accessor = Item("accessors", accessorIndex);
+        var name = $"accessor {accessorIndex}";
+        var count = Required(accessor, "count", name).GetInt32();
+        if (!accessor.TryGetProperty("bufferView", out var view)) throw new InvalidDataException($"{name} of a mesh has no buffer view");
+        var (buffer, start, stride) = View(view.GetInt32(), Int(accessor, "byteOffset"), Components(accessor, name) * ComponentSize(accessor, name), count, name);
+        return (accessor, name, count, buffer, start, stride);
+    }
+
+    // The components of one element of an accessor's type.
+    static int Components(JsonElement accessor, string name) => Required(accessor, "type", name).GetString() switch
+    {
+        "SCALAR" => 1, "VEC2" => 2, "VEC3" => 3, "VEC4" or "MAT2" => 4, "MAT3" => 9, "MAT4" => 16,
+        var other => throw new InvalidDataException($"{name} has the type {other}"),
+    };
 
     // Indices, of a mesh or of a sparse part, are unsigned integers of 1, 2 or 4 bytes.
     static int IndexSize(int componentType, string owner) => componentType switch

@@ -1,16 +1,18 @@
+using System.Buffers;
 using StbImageSharp;
 
 namespace Novel.Platform;
 
-/// <summary>Decodes PNG and JPEG bytes into RGBA pixels.</summary>
-public static class ImageDecoder
+/// <summary>Decodes PNG and JPEG files into RGBA pixels, streamed from the file into native memory.</summary>
+public static unsafe class ImageDecoder
 {
-    /// <summary>The pixels, or null with a log line when the bytes are no picture this engine reads.</summary>
-    public static PixelData? Decode(byte[] bytes, string name)
+    /// <summary>The pixels, or null with a log line when the file is no picture this engine reads.</summary>
+    /// <exception cref="UnreadableFileException">It is not a regular file of a sane size, or reading it failed.</exception>
+    public static PixelData? Decode(string file, string name)
     {
         try
         {
-            return Pixels(bytes);
+            return Pixels(file);
         }
         catch (Exception e) when (IsUndecodable(e))
         {
@@ -19,17 +21,32 @@ public static class ImageDecoder
         }
     }
 
-    /// <summary>The pixels, or null without a word when the bytes are no picture this engine reads.</summary>
-    public static PixelData? TryDecode(byte[] bytes)
+    /// <summary>The pixels, or null without a word when the file is no picture this engine reads.</summary>
+    /// <exception cref="UnreadableFileException">It is not a regular file of a sane size, or reading it failed.</exception>
+    public static PixelData? TryDecode(string file)
     {
-        try { return Pixels(bytes); }
+        try { return Pixels(file); }
         catch (Exception e) when (IsUndecodable(e)) { return null; }
     }
 
-    static PixelData Pixels(byte[] bytes)
+    static PixelData Pixels(string file)
     {
-        var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-        return new PixelData(image.Width, image.Height, image.Data);
+        using var stream = SafeFile.OpenRead(file, FileKind.Picture);
+        // The decoder reads each chunk through this buffer; one of the file's size holds any chunk of it, and
+        // a pooled one keeps the decoder from allocating twice the chunk (a large object for a picture of one chunk).
+        var chunks = ArrayPool<byte>.Shared.Rent((int)stream.Length);
+        try
+        {
+            int width, height, components;
+            var rgba = StbImage.stbi__load_and_postprocess_8bit(new StbImage.stbi__context(stream) { _tempBuffer = chunks },
+                &width, &height, &components, (int)ColorComponents.RedGreenBlueAlpha);
+            // The decoder allocates the pixels with Marshal.AllocHGlobal, and PixelData frees them the same way.
+            return rgba != null ? new PixelData(rgba, width, height) : throw new InvalidOperationException(StbImage.stbi__g_failure_reason);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunks);
+        }
     }
 
     static bool IsUndecodable(Exception e) =>

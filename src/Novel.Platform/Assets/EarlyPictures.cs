@@ -18,7 +18,7 @@ public static class EarlyPictures
     {
         foreach (var name in SceneStrings(sceneFile))
             if (Resources.FileUnder(gameDirectory, name, Resources.PictureExtensions) is { } file)
-                decodes.TryAdd(file, Task.Run(() => Decode(file)));
+                decodes.GetOrAdd(file, static f => Task.Run(() => Decode(f)));
     });
 
     /// <summary>The pixels decoded early from the file, handed over once; null when there are none.</summary>

@@ -6,6 +6,8 @@ namespace Novel.Platform;
 /// <summary>Decodes PNG and JPEG files into RGBA pixels, streamed from the file into native memory.</summary>
 public static unsafe class ImageDecoder
 {
+    const int PooledChunkBytes = 1024 * 1024;
+
     /// <summary>The pixels, or null with a log line when the file is no picture this engine reads.</summary>
     /// <exception cref="UnreadableFileException">It is not a regular file of a sane size, or reading it failed.</exception>
     public static PixelData? Decode(string file, string name)
@@ -32,9 +34,9 @@ public static unsafe class ImageDecoder
     static PixelData Pixels(string file)
     {
         using var stream = SafeFile.OpenRead(file, FileKind.Picture);
-        // The decoder reads each chunk through this buffer; one of the file's size holds any chunk of it, and
-        // a pooled one keeps the decoder from allocating twice the chunk (a large object for a picture of one chunk).
-        var chunks = ArrayPool<byte>.Shared.Rent((int)stream.Length);
+        // The decoder reads each chunk of the file through this buffer, and allocates one of twice the chunk's size
+        // when it is shorter: a large object for a picture written in one chunk. Pooled up to a size, it is reused.
+        var chunks = ArrayPool<byte>.Shared.Rent((int)Math.Min(stream.Length, PooledChunkBytes));
         try
         {
             int width, height, components;

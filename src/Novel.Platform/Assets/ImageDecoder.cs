@@ -1,4 +1,3 @@
-using System.Buffers;
 using StbImageSharp;
 
 namespace Novel.Platform;
@@ -6,8 +5,6 @@ namespace Novel.Platform;
 /// <summary>Decodes PNG and JPEG files into RGBA pixels, streamed from the file into native memory.</summary>
 public static unsafe class ImageDecoder
 {
-    const int PooledChunkBytes = 1024 * 1024;
-
     /// <summary>The pixels, or null with a log line when the file is no picture this engine reads.</summary>
     /// <exception cref="UnreadableFileException">It is not a regular file of a sane size, or reading it failed.</exception>
     public static PixelData? Decode(string file, string name)
@@ -34,21 +31,11 @@ public static unsafe class ImageDecoder
     static PixelData Pixels(string file)
     {
         using var stream = SafeFile.OpenRead(file, FileKind.Picture);
-        // The decoder reads each chunk of the file through this buffer, and allocates one of twice the chunk's size
-        // when it is shorter: a large object for a picture written in one chunk. Pooled up to a size, it is reused.
-        var chunks = ArrayPool<byte>.Shared.Rent((int)Math.Min(stream.Length, PooledChunkBytes));
-        try
-        {
-            int width, height, components;
-            var rgba = StbImage.stbi__load_and_postprocess_8bit(new StbImage.stbi__context(stream) { _tempBuffer = chunks },
-                &width, &height, &components, (int)ColorComponents.RedGreenBlueAlpha);
-            // The decoder allocates the pixels with Marshal.AllocHGlobal, and PixelData frees them the same way.
-            return rgba != null ? new PixelData(rgba, width, height) : throw new InvalidOperationException(StbImage.stbi__g_failure_reason);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(chunks);
-        }
+        int width, height, components;
+        var rgba = StbImage.stbi__load_and_postprocess_8bit(new StbImage.stbi__context(stream),
+            &width, &height, &components, (int)ColorComponents.RedGreenBlueAlpha);
+        // The decoder allocates the pixels with Marshal.AllocHGlobal, and PixelData frees them the same way.
+        return rgba != null ? new PixelData(rgba, width, height) : throw new InvalidOperationException(StbImage.stbi__g_failure_reason);
     }
 
     static bool IsUndecodable(Exception e) =>

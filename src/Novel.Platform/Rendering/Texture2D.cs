@@ -24,7 +24,9 @@ public sealed class Texture2D
         get
         {
             LastDrawnFrame = Time.FrameCount;
-            return id ??= Graphics.Textures.Upload(Reloaded());
+            if (id is { } uploaded) return uploaded;
+            using var pixels = Reloaded();
+            return (id = Graphics.Textures.Upload(pixels)).Value;
         }
     }
 
@@ -35,18 +37,19 @@ public sealed class Texture2D
     public long Bytes => (long)Width * Height * 4;
     internal int LastDrawnFrame { get; private set; }
 
-    /// <summary>Decodes PNG or JPEG file bytes and uploads the picture; null (with a log line) when they are not a picture.</summary>
-    public static Texture2D? FromBytes(byte[] bytes, string name)
-    {
-        var pixels = ImageDecoder.Decode(bytes, name);
-        return pixels is null ? null : FromPixels(pixels, name);
-    }
+    /// <summary>Decodes a PNG or JPEG file and uploads the picture; null (with a log line) when it is no picture.</summary>
+    /// <exception cref="UnreadableFileException">It is not a regular file of a sane size, or reading it failed.</exception>
+    public static Texture2D? FromFile(string file, string name) =>
+        ImageDecoder.Decode(file, name) is { } pixels ? FromPixels(pixels, name) : null;
 
+    /// <summary>Uploads the pixels and frees them.</summary>
     public static Texture2D FromPixels(PixelData pixels, string name) => Upload(pixels, name, null);
 
-    /// <summary>A picture that can be released and read again with reload.</summary>
-    internal static Texture2D Upload(PixelData pixels, string name, Func<PixelData?>? reload) =>
-        new(Graphics.Textures.Upload(pixels), pixels.Width, pixels.Height, name, reload);
+    /// <summary>Uploads the pixels and frees them; a reload makes the picture one that can be released and read again.</summary>
+    internal static Texture2D Upload(PixelData pixels, string name, Func<PixelData?>? reload)
+    {
+        using (pixels) return new(Graphics.Textures.Upload(pixels), pixels.Width, pixels.Height, name, reload);
+    }
 
     /// <summary>Frees the backend's copy of a picture that can be read again; false for one that cannot.</summary>
     internal bool Release()
@@ -58,7 +61,11 @@ public sealed class Texture2D
     }
 
     // A picture whose file went away or broke since it was first read is drawn as clear pixels of its size.
-    PixelData Reloaded() => reload!() is { } pixels && pixels.Width == Width && pixels.Height == Height
-        ? pixels
-        : new PixelData(Width, Height, new byte[Width * Height * 4]);
+    PixelData Reloaded()
+    {
+        var pixels = reload!();
+        if (pixels is not null && pixels.Width == Width && pixels.Height == Height) return pixels;
+        pixels?.Dispose();
+        return PixelData.Clear(Width, Height);
+    }
 }

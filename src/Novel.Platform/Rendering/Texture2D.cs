@@ -7,13 +7,13 @@ namespace Novel.Platform;
 public sealed class Texture2D
 {
     TextureId? id;
-    readonly Func<PixelData?>? reload;
+    readonly Func<UploadedPicture?>? reload;
 
-    Texture2D(TextureId id, int width, int height, string name, Func<PixelData?>? reload)
+    Texture2D(UploadedPicture picture, string name, Func<UploadedPicture?>? reload)
     {
-        this.id = id;
-        Width = width;
-        Height = height;
+        id = picture.Id;
+        Width = picture.Width;
+        Height = picture.Height;
         Name = name;
         this.reload = reload;
     }
@@ -25,8 +25,7 @@ public sealed class Texture2D
         {
             LastDrawnFrame = Time.FrameCount;
             if (id is { } uploaded) return uploaded;
-            using var pixels = Reloaded();
-            return (id = Graphics.Textures.Upload(pixels)).Value;
+            return (id = Reloaded()).Value;
         }
     }
 
@@ -37,19 +36,22 @@ public sealed class Texture2D
     public long Bytes => (long)Width * Height * 4;
     internal int LastDrawnFrame { get; private set; }
 
-    /// <summary>Decodes a PNG or JPEG file and uploads the picture; null (with a log line) when it is no picture.</summary>
+    /// <summary>Reads a PNG or JPEG file into a texture; null (with a log line) when it is no picture.</summary>
     /// <exception cref="UnreadableFileException">It is not a regular file of a sane size, or reading it failed.</exception>
     public static Texture2D? FromFile(string file, string name) =>
-        ImageDecoder.Decode(file, name) is { } pixels ? FromPixels(pixels, name) : null;
+        ImageDecoder.Upload(file, name, Graphics.Textures) is { } picture ? new(picture, name, null) : null;
 
     /// <summary>Uploads the pixels and frees them.</summary>
     public static Texture2D FromPixels(PixelData pixels, string name) => Upload(pixels, name, null);
 
     /// <summary>Uploads the pixels and frees them; a reload makes the picture one that can be released and read again.</summary>
-    internal static Texture2D Upload(PixelData pixels, string name, Func<PixelData?>? reload)
+    internal static Texture2D Upload(PixelData pixels, string name, Func<UploadedPicture?>? reload)
     {
-        using (pixels) return new(Graphics.Textures.Upload(pixels), pixels.Width, pixels.Height, name, reload);
+        using (pixels) return new(new(Graphics.Textures.Upload(pixels), pixels.Width, pixels.Height), name, reload);
     }
+
+    /// <summary>A picture read into the backend; reload reads it again after a release.</summary>
+    internal static Texture2D Uploaded(UploadedPicture picture, string name, Func<UploadedPicture?> reload) => new(picture, name, reload);
 
     /// <summary>Frees the backend's copy of a picture that can be read again; false for one that cannot.</summary>
     internal bool Release()
@@ -61,11 +63,14 @@ public sealed class Texture2D
     }
 
     // A picture whose file went away or broke since it was first read is drawn as clear pixels of its size.
-    PixelData Reloaded()
+    TextureId Reloaded()
     {
-        var pixels = reload!();
-        if (pixels is not null && pixels.Width == Width && pixels.Height == Height) return pixels;
-        pixels?.Dispose();
-        return PixelData.Clear(Width, Height);
+        if (reload!() is { } picture)
+        {
+            if (picture.Width == Width && picture.Height == Height) return picture.Id;
+            Graphics.Textures.Release(picture.Id);
+        }
+        using var clear = PixelData.Clear(Width, Height);
+        return Graphics.Textures.Upload(clear);
     }
 }

@@ -295,6 +295,7 @@ internal sealed class PngRowReader : IDisposable
 
         public override int Read(Span<byte> buffer)
         {
+            if (buffer.IsEmpty) return 0;
             while (remaining == 0)
             {
                 if (Following != "") return 0;

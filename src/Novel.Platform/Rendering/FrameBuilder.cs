@@ -15,6 +15,7 @@ public sealed class FrameBuilder
     readonly List<(int Order, int Index, Canvas Canvas)> canvases = new();
     readonly List<(float Depth, int Index, Camera Camera)> cameras = new();
     readonly List<SceneObject> objects = new();
+    readonly List<bool> hidden = new();
 
     public void Build(Scene? scene, DrawList list)
     {
@@ -108,12 +109,14 @@ public sealed class FrameBuilder
         list.Add(new ClipCommand(rect));
         if (camera.ClearFlags == CameraClear.SolidColor) list.Add(new FillCommand(rect, camera.ClearColor));
         if (camera.CullingMask == 0) return;
-        foreach (var d in drawables)
+        FindHidden(camera);
+        for (int i = 0; i < drawables.Count; i++)
         {
+            var d = drawables[i];
             if (!camera.Sees(d.Drawable.SceneObject)) continue;
             switch (d.Drawable)
             {
-                case SpriteRenderer r: DrawSprite(camera, rect, r, list); break;
+                case SpriteRenderer r when !hidden[i]: DrawSprite(camera, rect, r, list); break;
                 case ParticleSystem p: DrawParticles(camera, p, list); break;
                 case Model m: DrawModel(camera, rect, m, list); break;
             }
@@ -138,7 +141,38 @@ public sealed class FrameBuilder
             animator?.CurrentAnimation ?? "", animator?.AnimationTime ?? 0, animator?.CurrentLength ?? 0, model.Tint));
     }
 
-    static void DrawSprite(Camera camera, PixelRect view, SpriteRenderer r, DrawList list)
+    /// <summary>
+    /// Marks the camera's sprites that lie wholly under a later one drawn unrotated at full alpha from an
+    /// opaque picture (the largest such so far): their pixels would not show, and their pictures need not be uploaded.
+    /// </summary>
+    void FindHidden(Camera camera)
+    {
+        hidden.Clear();
+        for (int i = 0; i < drawables.Count; i++) hidden.Add(false);
+        PixelRect? cover = null;
+        for (int i = drawables.Count - 1; i >= 0; i--)
+        {
+            if (drawables[i].Drawable is not SpriteRenderer r || !camera.Sees(r.SceneObject)) continue;
+            var (dest, _, rotation) = Place(camera, r);
+            if (rotation != 0) continue;
+            if (cover is { } c && Contains(c, dest)) hidden[i] = true;
+            else if (r.Color.A >= 1 && r.Sprite!.Texture.IsOpaque && Inside(r.Sprite) && (cover is not { } under || Area(dest) > Area(under)))
+                cover = dest;
+        }
+    }
+
+    static bool Contains(PixelRect outer, PixelRect inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y
+        && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
+
+    static float Area(PixelRect r) => r.Width * r.Height;
+
+    // The sprite's rect lies within its picture, so it samples no pixel beyond it.
+    static bool Inside(Sprite s) =>
+        s.Rect.X >= 0 && s.Rect.Y >= 0 && s.Rect.X + s.Rect.Width <= s.Texture.Width && s.Rect.Y + s.Rect.Height <= s.Texture.Height;
+
+    // The sprite's screen rect, the point it turns about (from the rect's top left) and its turn in degrees.
+    static (PixelRect Dest, Vector2 Origin, float Rotation) Place(Camera camera, SpriteRenderer r)
     {
         var sprite = r.Sprite!;
         var obj = r.SceneObject;
@@ -148,9 +182,15 @@ public sealed class FrameBuilder
         var h = MathF.Abs(bounds.Y * scale.Y) * camera.PixelsPerUnit;
         var pivot = camera.WorldToScreenPoint(obj.Position);
         var origin = new Vector2(sprite.Pivot.X * w, (1 - sprite.Pivot.Y) * h);
-        var dest = new PixelRect(pivot.X - origin.X, pivot.Y - origin.Y, w, h);
-        var rotation = -obj.RotationZ;
+        return (new PixelRect(pivot.X - origin.X, pivot.Y - origin.Y, w, h), origin, -obj.RotationZ);
+    }
+
+    static void DrawSprite(Camera camera, PixelRect view, SpriteRenderer r, DrawList list)
+    {
+        var (dest, origin, rotation) = Place(camera, r);
         if (rotation == 0 && !Overlaps(dest, view)) return;
+        var sprite = r.Sprite!;
+        var scale = r.SceneObject.LossyScale;
         var source = sprite.Rect;
         if (r.FlipX ^ (scale.X < 0)) source = source with { Width = -source.Width };
         if (r.FlipY ^ (scale.Y < 0)) source = source with { Height = -source.Height };

@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace Novel.Platform;
 
 /// <summary>
@@ -9,9 +12,10 @@ public sealed class Texture2D
     TextureId? id;
     readonly Func<PixelData?>? reload;
 
-    Texture2D(TextureId id, int width, int height, string name, Func<PixelData?>? reload)
+    Texture2D(TextureId id, bool opaque, int width, int height, string name, Func<PixelData?>? reload)
     {
         this.id = id;
+        IsOpaque = opaque;
         Width = width;
         Height = height;
         Name = name;
@@ -24,9 +28,15 @@ public sealed class Texture2D
         get
         {
             LastDrawnFrame = Time.FrameCount;
-            return id ??= Graphics.Textures.Upload(Reloaded());
+            if (id is { } uploaded) return uploaded;
+            var pixels = Reloaded();
+            IsOpaque = Opaque(pixels);
+            return (id = Graphics.Textures.Upload(pixels)).Value;
         }
     }
+
+    /// <summary>Every pixel has full alpha: whatever lies wholly under the picture does not show.</summary>
+    public bool IsOpaque { get; private set; }
 
     public int Width { get; }
     public int Height { get; }
@@ -46,7 +56,20 @@ public sealed class Texture2D
 
     /// <summary>A picture that can be released and read again with reload.</summary>
     internal static Texture2D Upload(PixelData pixels, string name, Func<PixelData?>? reload) =>
-        new(Graphics.Textures.Upload(pixels), pixels.Width, pixels.Height, name, reload);
+        new(Graphics.Textures.Upload(pixels), Opaque(pixels), pixels.Width, pixels.Height, name, reload);
+
+    // Every pixel's four bytes ANDed together: the alpha byte stays 255 only when each pixel's is.
+    static bool Opaque(PixelData pixels)
+    {
+        var words = MemoryMarshal.Cast<byte, uint>(pixels.Rgba.AsSpan());
+        var vectors = MemoryMarshal.Cast<uint, Vector<uint>>(words);
+        var lanes = Vector<uint>.AllBitsSet;
+        foreach (var v in vectors) lanes &= v;
+        var all = uint.MaxValue;
+        for (int i = 0; i < Vector<uint>.Count; i++) all &= lanes[i];
+        foreach (var w in words[(vectors.Length * Vector<uint>.Count)..]) all &= w;
+        return (BitConverter.IsLittleEndian ? all >> 24 : all & 0xFF) == 0xFF;
+    }
 
     /// <summary>Frees the backend's copy of a picture that can be read again; false for one that cannot.</summary>
     internal bool Release()

@@ -155,15 +155,24 @@ public sealed class FrameBuilder
             if (drawables[i].Drawable is not SpriteRenderer r || !camera.Sees(r.SceneObject)) continue;
             var (dest, _, rotation) = Place(camera, r);
             if (rotation != 0) continue;
-            if (cover is { } c && Contains(c, dest)) hidden[i] = true;
+            if (cover is { } c && Covers(c, dest)) hidden[i] = true;
             else if (r.Color.A >= 1 && r.Sprite!.Texture.IsOpaque && Inside(r.Sprite) && (cover is not { } under || Area(dest) > Area(under)))
                 cover = dest;
         }
     }
 
-    static bool Contains(PixelRect outer, PixelRect inner) =>
-        outer.X <= inner.X && outer.Y <= inner.Y
-        && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
+    // How far an edge may lie from where it was computed (float noise of the scale and pivot), in pixels.
+    const float EdgeMargin = 1 / 64f;
+
+    // Every pixel centre the inner rect may cover is one the outer surely covers.
+    static bool Covers(PixelRect outer, PixelRect inner) =>
+        FirstCentre(outer.X + EdgeMargin) <= FirstCentre(inner.X - EdgeMargin)
+        && FirstCentre(inner.X + inner.Width + EdgeMargin) <= FirstCentre(outer.X + outer.Width - EdgeMargin)
+        && FirstCentre(outer.Y + EdgeMargin) <= FirstCentre(inner.Y - EdgeMargin)
+        && FirstCentre(inner.Y + inner.Height + EdgeMargin) <= FirstCentre(outer.Y + outer.Height - EdgeMargin);
+
+    // The first pixel whose centre lies at or past the edge.
+    static float FirstCentre(float edge) => MathF.Ceiling(edge - 0.5f);
 
     static float Area(PixelRect r) => r.Width * r.Height;
 

@@ -91,19 +91,27 @@ public static class Resources
     }
 
     /// <summary>
-    /// Releases the backend's copies of loaded pictures not drawn in the last undrawnFrames frames, least recently
-    /// drawn first, until those still uploaded take at most budget bytes; a released one is uploaded again when next drawn.
+    /// Releases the backend's copies of loaded pictures no frame drew for a while, largest first, until those
+    /// left undrawn take at most spare bytes; a released one is uploaded again when next drawn. A while is
+    /// undrawnFrames frames, doubled each time the picture came back after a release, so one that keeps
+    /// coming back stays; a picture not drawn since it was read waits longest.
     /// </summary>
-    public static void ReleaseUndrawnTextures(long budget, int undrawnFrames)
+    public static void ReleaseUndrawnTextures(long spare, int undrawnFrames)
     {
-        var uploaded = textures.Values.OfType<Texture2D>().Where(t => t.IsUploaded).ToList();
-        var total = uploaded.Sum(t => t.Bytes);
-        var stale = uploaded.Where(t => Time.FrameCount - t.LastDrawnFrame >= undrawnFrames).OrderBy(t => t.LastDrawnFrame);
-        foreach (var texture in stale)
+        long undrawnBytes = 0;
+        foreach (var texture in textures.Values)
+            if (texture is { IsUploaded: true } && texture.UndrawnLongerThan(undrawnFrames)) undrawnBytes += texture.Bytes;
+        if (undrawnBytes <= spare) return;
+        var undrawn = Cache.Undrawn;
+        foreach (var texture in textures.Values)
+            if (texture is { IsUploaded: true } && texture.UndrawnLongerThan(undrawnFrames)) undrawn.Add(texture);
+        undrawn.Sort(static (a, b) => b.Bytes.CompareTo(a.Bytes));
+        foreach (var texture in undrawn)
         {
-            if (total <= budget) return;
-            if (texture.Release()) total -= texture.Bytes;
+            if (undrawnBytes <= spare) break;
+            if (texture.Release()) undrawnBytes -= texture.Bytes;
         }
+        undrawn.Clear();
     }
 
     /// <summary>The whole picture as a sprite with a centred pivot at 100 pixels per unit.</summary>

@@ -16,6 +16,7 @@ public sealed class Texture2D
     {
         this.id = id;
         IsOpaque = opaque;
+        LastDrawnFrame = Time.FrameCount;
         Width = width;
         Height = height;
         Name = name;
@@ -28,7 +29,9 @@ public sealed class Texture2D
         get
         {
             LastDrawnFrame = Time.FrameCount;
+            drawn = true;
             if (id is { } uploaded) return uploaded;
+            returns++;
             var pixels = Reloaded();
             IsOpaque = Opaque(pixels);
             return (id = Graphics.Textures.Upload(pixels)).Value;
@@ -44,6 +47,18 @@ public sealed class Texture2D
     public bool IsUploaded => id is not null;
     public long Bytes => (long)Width * Height * 4;
     internal int LastDrawnFrame { get; private set; }
+
+    // A picture that came back this many times after a release waits 2^this as long before the next (at most).
+    const int MostDoublings = 10;
+    bool drawn;
+    int returns;
+
+    /// <summary>
+    /// Not drawn for frames frames, doubled for each time it was drawn again after a release; the most
+    /// doubled for a picture not drawn since it was read, which the scenario usually shows soon.
+    /// </summary>
+    internal bool UndrawnLongerThan(int frames) =>
+        Time.FrameCount - LastDrawnFrame >= (long)frames << (drawn ? Math.Min(returns, MostDoublings) : MostDoublings);
 
     /// <summary>Decodes PNG or JPEG file bytes and uploads the picture; null (with a log line) when they are not a picture.</summary>
     public static Texture2D? FromBytes(byte[] bytes, string name)

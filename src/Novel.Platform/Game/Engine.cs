@@ -12,8 +12,8 @@ namespace Novel.Platform;
 public sealed class Engine
 {
     // A picture drawn in neither this frame nor the last is released, save tiny ones up to this many bytes in all.
-    const int UndrawnFrames = 2;
-    const long UndrawnSpare = 256L << 10;
+    internal const int UndrawnFrames = 2;
+    internal const long UndrawnSpare = 256L << 10;
     readonly FrameBuilder frameBuilder = new();
     readonly InputFrame input = new();
     readonly DrawList lastFrame = new();

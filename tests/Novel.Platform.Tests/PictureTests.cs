@@ -19,14 +19,16 @@ public sealed class PictureTests
     }
 
     [Fact]
-    public void Picture_bytes_become_a_texture_and_other_bytes_are_logged_as_no_picture()
+    public void A_storage_picture_becomes_a_texture_and_other_bytes_are_logged_as_no_picture()
     {
         using var game = new TestGame();
-        var texture = Texture2D.FromBytes(Fixture("novel/data/images/system/area.png"), "capture")!;
+        var folder = Directory.CreateTempSubdirectory("novel-storage-picture").FullName;
+        string Stored(string name, byte[] bytes) { var file = Path.Combine(folder, name); File.WriteAllBytes(file, bytes); return file; }
+        var texture = Resources.LoadStoragePicture(Stored("capture.png", Fixture("novel/data/images/system/area.png")), "capture")!;
         Assert.Equal((40, 40), (texture.Width, texture.Height));
         var sprite = new Sprite(texture, new PixelRect(0, 0, 40, 40), new System.Numerics.Vector2(1, 1));
         Assert.Equal(new System.Numerics.Vector2(0.4f, 0.4f), sprite.BoundsSize);
-        Assert.Null(Texture2D.FromBytes([1, 2, 3, 4], "junk"));
+        Assert.Null(Resources.LoadStoragePicture(Stored("junk.png", [1, 2, 3, 4]), "junk"));
         Assert.Contains(game.Log, e => e.Level == LogLevel.Error && e.Message.Contains("junk"));
     }
 }

@@ -142,6 +142,32 @@ public sealed class TextureReleaseTests
     }
 
     [Fact]
+    public void A_storage_picture_not_drawn_is_released_and_read_again_and_one_read_anew_replaces_the_last()
+    {
+        var game = GameWithDemoPictures();
+        using var test = new TestGame(game);
+        var store = PixelStore.Installed();
+        var file = Path.Combine(Directory.CreateTempSubdirectory("novel-storage").FullName, "slot1.png");
+        File.Copy(Path.Combine(game, PicturePath("dusk") + ".png"), file);
+        var picture = Resources.LoadStoragePicture(file, "slot1.png")!;
+        var stage = new SceneObject("stage").AddComponent(new SpriteRenderer { Sprite = Sprite.Whole(picture) });
+        var pixels = store.Alive.Values.Single(p => p.Length == 1280 * 720 * 4);
+
+        WindowFrame(test);
+        stage.Enabled = false;
+        for (int i = 0; i < 3; i++) WindowFrame(test);
+        Assert.False(picture.IsUploaded);
+        stage.Enabled = true;
+        WindowFrame(test);
+        Assert.Equal(pixels, store.Alive.Values.Single(p => p.Length == 1280 * 720 * 4));
+
+        var anew = Resources.LoadStoragePicture(file, "slot1.png")!;
+        Assert.False(picture.IsUploaded);
+        Assert.True(anew.IsUploaded);
+        Assert.Single(store.Alive.Values, p => p.Length == 1280 * 720 * 4);
+    }
+
+    [Fact]
     public void Headless_nothing_is_drawn_and_nothing_is_released()
     {
         using var test = new TestGame(GameWithDemoPictures());

@@ -5,7 +5,7 @@ namespace Novel.Platform;
 
 /// <summary>
 /// A picture uploaded to the backend. One read from a file can be released while nothing draws it;
-/// the next draw uploads it again from the file.
+/// the next draw uploads it again from the file. One made from pixels stays.
 /// </summary>
 public sealed class Texture2D
 {
@@ -59,13 +59,6 @@ public sealed class Texture2D
     /// </summary>
     internal bool UndrawnLongerThan(int frames) =>
         Time.FrameCount - LastDrawnFrame >= (long)frames << (drawn ? Math.Min(returns, MostDoublings) : MostDoublings);
-
-    /// <summary>Decodes PNG or JPEG file bytes and uploads the picture; null (with a log line) when they are not a picture.</summary>
-    public static Texture2D? FromBytes(byte[] bytes, string name)
-    {
-        var pixels = ImageDecoder.Decode(bytes, name);
-        return pixels is null ? null : FromPixels(pixels, name);
-    }
 
     public static Texture2D FromPixels(PixelData pixels, string name) => Upload(pixels, name, null);
 

@@ -192,20 +192,13 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         RL.BeginDrawing();
         Paint(lastFrame, lastBackground);
         Rlgl.DrawRenderBatchActive();
-        var saved = width is { } w ? ScreenThumbnail.Export(path, w) : ExportScreen(path, null);
-        RL.EndDrawing();
-        if (!saved) DevLog.Error($"the screenshot {path} could not be written");
-        return saved;
-    }
-
-    /// <summary>The whole screen just drawn, scaled to width pixels wide when given, written as a PNG.</summary>
-    internal static bool ExportScreen(string path, int? width)
-    {
         var image = RL.LoadImageFromScreen();
+        RL.EndDrawing();
         if (width is { } w && image.Width > 0)
             RL.ImageResize(ref image, w, Math.Max(1, image.Height * w / image.Width));
         var saved = RL.ExportImage(image, path);
         RL.UnloadImage(image);
+        if (!saved) DevLog.Error($"the screenshot {path} could not be written");
         return saved;
     }
 

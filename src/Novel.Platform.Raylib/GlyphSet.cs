@@ -3,16 +3,21 @@ using System.Text;
 namespace Novel.Platform.Raylib;
 
 /// <summary>
-/// The code points the font atlas holds: ASCII, kana and common punctuation from the start,
-/// and every character of text seen since. Adding new ones marks the atlas for a rebuild.
+/// The code points the font atlas holds: ASCII and common punctuation from the start, with kana and
+/// Japanese punctuation where Japanese text is expected, and every character of text seen since.
+/// Adding new ones marks the atlas for a rebuild.
 /// </summary>
 public sealed class GlyphSet
 {
-    static readonly (int First, int Last)[] BaseRanges =
+    static readonly (int First, int Last)[] LatinRanges =
     [
         (0x20, 0x7E),     // ASCII
         (0xA0, 0xFF),     // Latin-1 punctuation and letters
         (0x2010, 0x2027), // dashes, quotes, ellipsis
+    ];
+
+    static readonly (int First, int Last)[] JapaneseRanges =
+    [
         (0x3000, 0x303F), // CJK punctuation
         (0x3041, 0x309F), // hiragana
         (0x30A0, 0x30FF), // katakana
@@ -21,9 +26,10 @@ public sealed class GlyphSet
 
     readonly HashSet<int> codepoints = new();
 
-    public GlyphSet()
+    /// <param name="kana">Whether kana, full-width forms and Japanese punctuation are there from the start.</param>
+    public GlyphSet(bool kana = true)
     {
-        foreach (var (first, last) in BaseRanges)
+        foreach (var (first, last) in kana ? LatinRanges.Concat(JapaneseRanges) : LatinRanges)
             for (var c = first; c <= last; c++) codepoints.Add(c);
     }
 

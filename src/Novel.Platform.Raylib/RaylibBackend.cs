@@ -175,6 +175,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
     /// <summary>Draws the last frame again and reads it back from the screen into a PNG; false (logged) when it cannot be written.</summary>
     public bool SaveScreenshot(string path) => Capture(path, width: null);
 
+    /// <summary>The same at a width, each pixel the average of the screen's pixels under it.</summary>
     public bool SaveThumbnail(string path, int width) => Capture(path, width);
 
     bool Capture(string path, int? width)
@@ -192,10 +193,8 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         RL.BeginDrawing();
         Paint(lastFrame, lastBackground);
         Rlgl.DrawRenderBatchActive();
-        var image = RL.LoadImageFromScreen();
+        var image = width is { } w ? ScreenThumbnail.Read(RL.GetRenderWidth(), RL.GetRenderHeight(), w) : RL.LoadImageFromScreen();
         RL.EndDrawing();
-        if (width is { } w && image.Width > 0)
-            RL.ImageResize(ref image, w, Math.Max(1, image.Height * w / image.Width));
         var saved = RL.ExportImage(image, path);
         RL.UnloadImage(image);
         if (!saved) DevLog.Error($"the screenshot {path} could not be written");

@@ -13,7 +13,8 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     const float LineSpacing = 1.25f;
 
     FontFace? face;
-    readonly GlyphSet glyphs = new();
+    // The early set brings the start set of characters, kana where Japanese text is expected.
+    readonly GlyphSet glyphs = new(kana: false);
     Font font;
     bool ownsFont;
     bool stale = true;

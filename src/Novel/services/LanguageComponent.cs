@@ -5,7 +5,7 @@ public class LanguageComponent : AbstractComponent
 {
     public override void start()
     {
-        StatusManager.variable.set("global.gengo", DeviceLanguage.IsJapanese ? "jp" : "us");
+        StatusManager.variable.set("global.gengo", DeviceLanguage.Gengo);
         gameManager.nextOrder();
     }
 }

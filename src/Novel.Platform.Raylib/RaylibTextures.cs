@@ -11,6 +11,7 @@ public sealed class RaylibTextures : ITextureStore, IDisposable
     readonly Dictionary<int, Texture2D> textures = new();
     int nextId = 1;
 
+    /// <summary>Software GL copies the pixels into the texture's own storage.</summary>
     public unsafe TextureId Upload(PixelData pixels)
     {
         Texture2D texture;

@@ -1,16 +1,17 @@
 namespace Novel.Player;
 
 /// <summary>
-/// Keeps the collector's young generation small: once a few MiB have been allocated since the last
+/// Keeps the collector's young generation small: once 1 MiB has been allocated since the last
 /// collection, it collects the young generation after the frame, where the game thread's stack is shallow.
 /// Left to itself the collector lets its budget, sized from the processor's cache and settable only
 /// from the environment, gather about 15 MiB of a frame's garbage before it collects, and the process's
-/// resident size carries that.
+/// resident size carries that. With 1 MiB the heap's regions stay at about 4 MiB (6.9 with 4 MiB), for a
+/// collection every 2 s of play at about 0.6 ms each (bench/README.md).
 /// </summary>
 public sealed class FrameCollector
 {
     /// <summary>Bytes allocated since the last collection that make the next frame's end collect.</summary>
-    public const long BudgetBytes = 4 * 1024 * 1024;
+    public const long BudgetBytes = 1024 * 1024;
 
     long allocatedAtLast = GC.GetTotalAllocatedBytes();
     int youngCollections = GC.CollectionCount(0);

@@ -90,8 +90,38 @@ public sealed class DeviceTests
     [InlineData("fr", "French")]
     [InlineData("zz_ZZ", null)]
     [InlineData("", null)]
+    [InlineData("JA_jp", "Japanese")]
+    [InlineData("jpn_JP", "Japanese")]
+    [InlineData("iw_IL", "Hebrew")]
+    [InlineData("nb_NO", "Norwegian Bokmål")]
+    [InlineData("zh_TW.UTF-8", "Chinese")]
+    [InlineData("de_DE.UTF-8@euro", "German")]
     public void Language_codes_name_their_language(string code, string? expected) =>
         Assert.Equal(expected, Device.LanguageName(code));
+
+    // The names a system with the culture data gives for the same variables.
+    [Theory]
+    [InlineData(null, null, null, "Unknown")]
+    [InlineData(null, null, "ja_JP.UTF-8", "Japanese")]
+    [InlineData(null, null, "ja_JP.eucJP", "Japanese")]
+    [InlineData(null, null, "ja-JP", "Japanese")]
+    [InlineData(null, null, "ja", "Japanese")]
+    [InlineData("ja_JP.UTF-8", null, "en_US.UTF-8", "Japanese")]
+    [InlineData(null, "ja_JP.UTF-8", "en_US.UTF-8", "Japanese")]
+    [InlineData("en_US.UTF-8", "ja_JP.UTF-8", "ja_JP.UTF-8", "English")]
+    [InlineData("C", null, "ja_JP.UTF-8", "Japanese")]
+    [InlineData("POSIX", null, "ja_JP.UTF-8", "Japanese")]
+    [InlineData("", "", "ja_JP.UTF-8", "Japanese")]
+    [InlineData("C.UTF-8", null, "ja_JP.UTF-8", "Unknown")]
+    [InlineData("zz", null, "ja_JP.UTF-8", "Unknown")]
+    [InlineData(null, null, "C", "Unknown")]
+    [InlineData(null, null, "x", "Unknown")]
+    [InlineData(null, null, "fr_FR", "French")]
+    public void The_system_language_is_read_from_LC_ALL_then_LC_MESSAGES_then_LANG(string? all, string? messages, string? lang, string expected)
+    {
+        var variables = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+        Assert.Equal(expected, Device.LanguageFrom(name => variables[name]));
+    }
 
     [Theory]
     [InlineData("slot1.sav", true)]

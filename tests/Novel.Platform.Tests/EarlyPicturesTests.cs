@@ -15,15 +15,25 @@ public sealed class EarlyPicturesTests
         EarlyPictures.StartDecoding(game, Path.Combine(game, "scenes", "Main.json"));
 
         var room = Picture(game, "background/room");
-        var early = EarlyPictures.Take(room)!;
-        var decoded = ImageDecoder.Decode(File.ReadAllBytes(room), "room")!;
+        using var early = EarlyPictures.Take(room)!;
+        using var decoded = ImageDecoder.Decode(room, "room")!;
         Assert.Equal((decoded.Width, decoded.Height), (early.Width, early.Height));
-        Assert.Equal(decoded.Rgba, early.Rgba);
+        Assert.Equal(decoded.Rgba.ToArray(), early.Rgba.ToArray());
         Assert.Null(EarlyPictures.Take(room));
         Assert.Null(EarlyPictures.Take(Picture(game, "system/unnamed")));
 
         EarlyPictures.Clear();
         Assert.Null(EarlyPictures.Take(Picture(game, "system/area")));
+    }
+
+    [Fact]
+    public void Pictures_decoded_early_and_never_taken_are_freed_after_the_clear()
+    {
+        var live = PixelData.Live;
+        EarlyPictures.StartDecoding(CopyOfTinyGame(), Path.Combine(TestGame.FixtureDir, "scenes", "Main.json"));
+        EarlyPictures.Clear();
+        // A decode still running when the scene was read frees its pixels when it ends.
+        Assert.True(SpinWait.SpinUntil(() => PixelData.Live == live, TimeSpan.FromSeconds(30)), $"{PixelData.Live - live} pixel blocks left");
     }
 
     [Fact]

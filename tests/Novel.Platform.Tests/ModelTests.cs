@@ -276,7 +276,7 @@ public sealed class ModelTests
         try
         {
             Mascot(game, dir, Controller);
-            var texture = Texture2D.FromPixels(new PixelData(4, 4, new byte[64]), "px");
+            var texture = Texture2D.FromPixels(PixelData.Clear(4, 4), "px");
             new SceneObject("front").AddComponent(new SpriteRenderer { Sprite = Sprite.Whole(texture), SortingLayerName = "character" });
             new SceneObject("back").AddComponent(new SpriteRenderer { Sprite = Sprite.Whole(texture), SortingLayerName = "background" });
             game.Frames(1);

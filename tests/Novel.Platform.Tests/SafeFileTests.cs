@@ -44,6 +44,21 @@ public sealed class SafeFileTests : IDisposable
         }
         var refused = Assert.Throws<UnreadableFileException>(() => SafeFile.ReadBytes(file, FileKind.Configuration));
         Assert.Equal("cannot read " + file + ": " + reason, refused.Message);
+        var opened = Assert.Throws<UnreadableFileException>(() => SafeFile.OpenRead(file, FileKind.Configuration).Dispose());
+        Assert.Equal(refused.Message, opened.Message);
+    }
+
+    [Fact]
+    public void A_file_that_grows_past_the_limit_while_it_is_streamed_is_refused_at_the_limit()
+    {
+        var file = At("growing");
+        File.WriteAllBytes(file, new byte[FileKind.Configuration.MaxBytes]);
+        using var stream = SafeFile.OpenRead(file, FileKind.Configuration);
+        File.AppendAllText(file, "more");
+        var buffer = new byte[FileKind.Configuration.MaxBytes];
+        Assert.Equal(buffer.Length, stream.Read(buffer));
+        var refused = Assert.Throws<UnreadableFileException>(() => stream.ReadByte());
+        Assert.Equal("cannot read " + file + ": larger than 1 MiB, the limit for a configuration file", refused.Message);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class TextureReleaseTests
     {
         public readonly Dictionary<int, byte[]> Alive = new();
         int next;
-        public TextureId Upload(PixelData pixels) { Alive[++next] = pixels.Rgba; UploadWidths.Add(pixels.Width); return new TextureId(next); }
+        public TextureId Upload(PixelData pixels) { Alive[++next] = pixels.Rgba.ToArray(); UploadWidths.Add(pixels.Width); return new TextureId(next); }
         public void Release(TextureId texture) => Assert.True(Alive.Remove(texture.Value), "released twice or never uploaded");
         // Takes the backend's place once every picture loaded so far is released there; each is uploaded here when next drawn.
         public static PixelStore Installed()
@@ -133,8 +133,8 @@ public sealed class TextureReleaseTests
                 stage.Sprite = Resources.LoadSprite(PicturePath(name));
                 WindowFrame(test);
                 var command = test.Engine.LastFrame.Commands.OfType<TextureCommand>().Single(c => c.Source.Width == 1280);
-                var expected = ImageDecoder.Decode(File.ReadAllBytes(Path.Combine(game, PicturePath(name) + ".png")), name)!.Rgba;
-                Assert.Equal(expected, store.Alive[command.Texture.Value]);
+                using (var expected = ImageDecoder.Decode(Path.Combine(game, PicturePath(name) + ".png"), name)!)
+                    Assert.Equal(expected.Rgba.ToArray(), store.Alive[command.Texture.Value]);
                 for (int i = 0; i < 10; i++) WindowFrame(test);
                 Assert.Equal([command.Texture.Value], store.Alive.Where(a => a.Value.Length == 1280 * 720 * 4).Select(a => a.Key));
             }
@@ -180,11 +180,37 @@ public sealed class TextureReleaseTests
     }
 
     [Fact]
+    public void No_decoded_pixels_outlive_their_upload_through_loads_releases_reloads_and_broken_files()
+    {
+        var game = GameWithDemoPictures();
+        using var test = new TestGame(game);
+        var live = PixelData.Live;
+        var shown = Backgrounds.Select(name => Resources.LoadTexture(PicturePath(name))!).ToList();
+        Assert.Equal(live, PixelData.Live);
+
+        static string Background(string name) => "novel/data/images/background/" + name;
+        File.WriteAllBytes(Path.Combine(game, Background("dusk") + ".png"), [1, 2, 3, 4]);
+        File.Delete(Path.Combine(game, Background("park_day") + ".png"));
+        File.Copy(Path.Combine(game, Background("room") + ".png"), Path.Combine(game, Background("park_night") + ".png"), true);
+        Assert.Null(Resources.LoadTexture(Background("missing")));
+        File.WriteAllBytes(Path.Combine(game, Background("broken") + ".png"), [0x89, (byte)'P', (byte)'N', (byte)'G']);
+        Assert.Null(Resources.LoadTexture(Background("broken")));
+        for (var round = 0; round < 2; round++)
+        {
+            Resources.ReleaseUndrawnTextures(0, 0);
+            Assert.All(shown, t => Assert.False(t.IsUploaded));
+            // Read again: as it was, broken, gone, and of another size (the last three drawn clear).
+            foreach (var texture in shown) _ = texture.Id;
+            Assert.Equal(live, PixelData.Live);
+        }
+    }
+
+    [Fact]
     public void A_picture_made_from_pixels_is_never_released()
     {
         using var test = new TestGame();
         var store = PixelStore.Installed();
-        var made = Texture2D.FromPixels(new PixelData(2048, 2048, new byte[2048 * 2048 * 4]), "made");
+        var made = Texture2D.FromPixels(PixelData.Clear(2048, 2048), "made");
         Assert.False(made.Release());
         Resources.ReleaseUndrawnTextures(0, 0);
         Assert.Single(store.Alive);

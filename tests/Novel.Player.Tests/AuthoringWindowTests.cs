@@ -17,7 +17,7 @@ public class AuthoringWindowTests
     // The panel's fill is near black; the demo's scenes under it are not.
     static bool PanelDark((byte R, byte G, byte B) p) => p.R < 40 && p.G < 40 && p.B < 50;
 
-    static int DarkPixels(PixelData shot, int top, int bottom)
+    static int DarkPixels(Fixtures.Picture shot, int top, int bottom)
     {
         int dark = 0;
         for (var y = top; y < bottom; y++)

@@ -34,7 +34,7 @@ public class DemoBacklogTests
     static bool Orange((byte R, byte G, byte B) p) => p.R > 225 && p.G is > 150 and < 210 && p.B is > 80 and < 150;
 
     // Pixels of the names' colours in each row of the list.
-    static int[] NameRows(Novel.Platform.PixelData shot) => Enumerable.Range(ListTop, ListBottom - ListTop)
+    static int[] NameRows(Fixtures.Picture shot) => Enumerable.Range(ListTop, ListBottom - ListTop)
         .Select(y => Enumerable.Range(ListLeft, ListRight - ListLeft).Count(x => Fixtures.Pixel(shot, x, y) is var p && (Blue(p) || Orange(p))))
         .ToArray();
 
@@ -56,7 +56,7 @@ public class DemoBacklogTests
         var closed = Fixtures.ReadPng(Path.Combine(folder, "closed.png"));
 
         // Both names in their colours; the newest page, Ren's eighth, at the bottom of the list.
-        int Count(Novel.Platform.PixelData shot, Func<(byte R, byte G, byte B), bool> test, int top, int bottom) =>
+        int Count(Fixtures.Picture shot, Func<(byte R, byte G, byte B), bool> test, int top, int bottom) =>
             Enumerable.Range(top, bottom - top).Sum(y => Enumerable.Range(ListLeft, ListRight - ListLeft).Count(x => test(Fixtures.Pixel(shot, x, y))));
         Assert.InRange(Count(open, Blue, ListTop, ListBottom), 150, 20_000);
         Assert.InRange(Count(open, Orange, ListTop, ListBottom), 150, 20_000);

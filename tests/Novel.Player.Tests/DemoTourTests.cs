@@ -39,7 +39,7 @@ public class DemoTourTests
             Assert.True(run.ExitCode == 0, $"novel ended with {run.ExitCode}: {run.Errors}");
         })).ToArray());
 
-    static int Count(PixelData shot, int left, int top, int right, int bottom, Func<(byte R, byte G, byte B), bool> match) =>
+    static int Count(Fixtures.Picture shot, int left, int top, int right, int bottom, Func<(byte R, byte G, byte B), bool> match) =>
         Enumerable.Range(top, bottom - top).Sum(y => Enumerable.Range(left, right - left).Count(x => match(Fixtures.Pixel(shot, x, y))));
 
     static bool Near((byte R, byte G, byte B) p, (int R, int G, int B) c, int tolerance = 40) =>
@@ -56,14 +56,14 @@ public class DemoTourTests
         var station = Fixtures.DemoStartingAt(Fixtures.Scratch(), "tour_station");
         Fixtures.Write(Path.Combine(station, "novel", "data", "scenario"), "tour_station.txt", AtTheStation);
         Play((Fixtures.Demo, Opening(folder)), (station, Station(folder)));
-        PixelData Read(string name) => Fixtures.ReadPng(Path.Combine(folder, name + ".png"));
+        Fixtures.Picture Read(string name) => Fixtures.ReadPng(Path.Combine(folder, name + ".png"));
 
         // The title in cream letters over the dusk, the buttons below it.
         var title = Read("title");
         Assert.InRange(Count(title, 430, 60, 850, 140, p => Near(p, (255, 244, 224), 30)), 800, 40_000);
         Assert.InRange(Count(title, 500, 170, 780, 200, ButtonBlue), 2000, 10_000);
         // The window's Menu button stands only on the story's pages: not on the title, where the story stops.
-        static int MenuButton(PixelData shot) => Count(shot, 948, 511, 1022, 535, p => Near(p, (0x3A, 0x46, 0x70), 12));
+        static int MenuButton(Fixtures.Picture shot) => Count(shot, 948, 511, 1022, 535, p => Near(p, (0x3A, 0x46, 0x70), 12));
         Assert.InRange(MenuButton(title), 0, 100);
         Assert.InRange(MenuButton(Read("two")), 800, 2000);
         // The chosen text speed ("Instant") in gold, the row names at the left.
@@ -76,7 +76,7 @@ public class DemoTourTests
         Assert.InRange(Count(two, 860, 180, 1020, 240, p => Near(p, (120, 76, 50))), 1000, 10_000);
         Assert.InRange(Count(two, 690, 300, 830, 480, p => p.R > 190 && p.G is > 80 and < 170 && p.B < 90), 2000, 30_000);
         // Back from the save screen: the same page, its text whole in the window.
-        static int Text(PixelData shot) => Count(shot, 90, 560, 1000, 700, p => p.R + p.G + p.B > 600);
+        static int Text(Fixtures.Picture shot) => Count(shot, 90, 560, 1000, 700, p => p.R + p.G + p.B > 600);
         Assert.InRange(Text(Read("back")), Text(two) * 9 / 10, Text(two) * 11 / 10 + 1);
         Assert.InRange(Text(two), 600, 60_000);
         // Six slot buttons on the save screen, the first one saved.

@@ -34,10 +34,16 @@ public static class Fixtures
         return path;
     }
 
-    public static PixelData ReadPng(string path) =>
-        ImageDecoder.Decode(File.ReadAllBytes(path), path) ?? throw new InvalidDataException($"{path} is not a picture");
+    /// <summary>A decoded PNG kept as managed pixels, for tests to compare.</summary>
+    public sealed record Picture(int Width, int Height, byte[] Rgba);
 
-    public static (byte R, byte G, byte B) Pixel(PixelData picture, int x, int y)
+    public static Picture ReadPng(string path)
+    {
+        using var pixels = ImageDecoder.Decode(path, path) ?? throw new InvalidDataException($"{path} is not a picture");
+        return new Picture(pixels.Width, pixels.Height, pixels.Rgba.ToArray());
+    }
+
+    public static (byte R, byte G, byte B) Pixel(Picture picture, int x, int y)
     {
         var i = (y * picture.Width + x) * 4;
         return (picture.Rgba[i], picture.Rgba[i + 1], picture.Rgba[i + 2]);

@@ -65,7 +65,7 @@ public class SlotThumbnailTests
         Assert.True(near >= small.Width * small.Height * 995 / 1000, $"{near} of {small.Width * small.Height} small pixels are the average of the screen under them");
     }
 
-    static (int R, int G, int B) Average(Novel.Platform.PixelData screen, int left, int top, int size)
+    static (int R, int G, int B) Average(Fixtures.Picture screen, int left, int top, int size)
     {
         int r = 0, g = 0, b = 0;
         for (var y = top; y < top + size; y++)

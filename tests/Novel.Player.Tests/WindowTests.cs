@@ -88,7 +88,7 @@ public class WindowTests
     }
 
     /// <summary>The tiny game with its title turned into an input field, after the text is typed into it.</summary>
-    static PixelData ShotOfTyped(string text)
+    static Fixtures.Picture ShotOfTyped(string text)
     {
         var game = GameWithAnInputField();
         var folder = Fixtures.Scratch();

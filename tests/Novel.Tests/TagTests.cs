@@ -72,6 +72,8 @@ public class TagTests
     [InlineData("123", "123")]
     [InlineData("", "")]
     [InlineData("wait\ttime=1", "Wait\tTime=1")]
+    [InlineData("ſtopbgm", "Stopbgm")]
+    [InlineData("ſ", "S")]
     public void Title_cases_tag_names(string name, string expected) =>
         Assert.Equal(expected, new Parser("Novel").TitleCase(name));
 }

@@ -29,7 +29,7 @@ public class FrameBenchmarks
         SceneManager.ActiveScene = scene;
         var camera = new SceneObject("Main Camera") { Position = new Vector3(0, 0, -10) };
         camera.AddComponent(new Camera { OrthographicSize = 3.6f });
-        var texture = Texture2D.FromPixels(new PixelData(64, 64, new byte[64 * 64 * 4]), "bench");
+        var texture = Texture2D.FromPixels(PixelData.Clear(64, 64), "bench");
         var sprite = Sprite.Whole(texture);
         var random = new Random(7);
         string[] layers = ["background", "character", "front"];

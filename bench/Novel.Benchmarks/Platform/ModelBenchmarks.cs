@@ -39,7 +39,7 @@ public class ModelBenchmarks
         });
         SceneManager.ActiveScene = new Scene("bench");
         new SceneObject("Main Camera") { Position = new Vector3(0, 0, -10) }.AddComponent(new Camera { OrthographicSize = 3.6f });
-        var sprite = Sprite.Whole(Texture2D.FromPixels(new PixelData(64, 64, new byte[64 * 64 * 4]), "bench"));
+        var sprite = Sprite.Whole(Texture2D.FromPixels(PixelData.Clear(64, 64), "bench"));
         for (int i = 0; i < 100; i++)
             new SceneObject("sprite" + i) { Position = new Vector3(i % 10 - 5, i / 10 - 5, 0) }
                 .AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayerName = i % 2 == 0 ? "background" : "character" });

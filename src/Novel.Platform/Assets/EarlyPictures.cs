@@ -18,7 +18,7 @@ public static class EarlyPictures
     {
         foreach (var name in SceneStrings(sceneFile))
             if (Resources.FileUnder(gameDirectory, name, Resources.PictureExtensions) is { } file)
-                decodes.TryAdd(file, Task.Run(() => Decode(file)));
+                decodes.GetOrAdd(file, static f => Task.Run(() => Decode(f)));
     });
 
     /// <summary>The pixels decoded early from the file, handed over once; null when there are none.</summary>
@@ -28,11 +28,13 @@ public static class EarlyPictures
         return decodes.TryRemove(file, out var decode) ? decode.GetAwaiter().GetResult() : null;
     }
 
-    /// <summary>Drops the pictures no load took, once the scene is read.</summary>
+    /// <summary>Frees the pictures no load took, once the scene is read; one still decoding is freed when done.</summary>
     public static void Clear()
     {
         scan.Wait();
-        decodes.Clear();
+        foreach (var file in decodes.Keys)
+            if (decodes.TryRemove(file, out var decode))
+                decode.ContinueWith(static d => d.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
     }
 
     static IEnumerable<string> SceneStrings(string sceneFile)
@@ -63,7 +65,7 @@ public static class EarlyPictures
 
     static PixelData? Decode(string file)
     {
-        try { return ImageDecoder.TryDecode(SafeFile.ReadBytes(file, FileKind.Picture)); }
+        try { return ImageDecoder.TryDecode(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 }

@@ -42,14 +42,16 @@ public static class Resources
     static byte[] Read(string file, FileKind kind)
     {
         try { return SafeFile.ReadBytes(file, kind); }
-        catch (UnreadableFileException e) { throw new UnreadableFileException(RelativeName(file), e.Reason); }
+        catch (UnreadableFileException e) { throw Relative(e); }
     }
+
+    static UnreadableFileException Relative(UnreadableFileException e) => new(RelativeName(e.File), e.Reason);
 
     // Checks a file another library opens by its path; an unreadable one is reported once, named relative to the game folder.
     static bool Checked(string file, FileKind kind)
     {
         try { SafeFile.Check(file, kind); return true; }
-        catch (UnreadableFileException e) { ReportUnreadable(new UnreadableFileException(RelativeName(file), e.Reason)); return false; }
+        catch (UnreadableFileException e) { ReportUnreadable(Relative(e)); return false; }
     }
 
     /// <summary>Logs an unreadable file the first time only; later attempts stay quiet.</summary>
@@ -87,8 +89,8 @@ public static class Resources
     static PixelData? DecodePicture(string file, string path)
     {
         if (!File.Exists(file)) { ReportMissing("picture", path); return null; }
-        try { return ImageDecoder.Decode(Read(file, FileKind.Picture), path); }
-        catch (UnreadableFileException e) { ReportUnreadable(e); return null; }
+        try { return ImageDecoder.Decode(file, path); }
+        catch (UnreadableFileException e) { ReportUnreadable(Relative(e)); return null; }
     }
 
     /// <summary>
@@ -99,7 +101,7 @@ public static class Resources
     /// <exception cref="UnreadableFileException">The file cannot be read.</exception>
     public static Texture2D? LoadStoragePicture(string file, string name)
     {
-        var pixels = ImageDecoder.Decode(SafeFile.ReadBytes(file, FileKind.Picture), name);
+        var pixels = ImageDecoder.Decode(file, name);
         if (pixels is null) return null;
         if (storagePictures.Remove(file, out var previous)) previous.Release();
         return storagePictures[file] = Texture2D.Upload(pixels, name, () => DecodePicture(file, name));

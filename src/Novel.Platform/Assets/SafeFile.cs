@@ -20,26 +20,21 @@ public static class SafeFile
     /// <exception cref="UnreadableFileException">It is not a regular file of a sane size, or reading it failed.</exception>
     public static byte[] ReadBytes(string file, FileKind kind)
     {
+        using var stream = OpenRead(file, kind);
+        // Sized for the file as it stands, so a whole read needs no growing and no copy.
+        var bytes = new MemoryStream((int)Math.Min(stream.Length, kind.MaxBytes));
+        stream.CopyTo(bytes, 64 * 1024);
+        return bytes.Length == bytes.Capacity ? bytes.GetBuffer() : bytes.ToArray();
+    }
+
+    /// <summary>The file opened for a reader that streams it, such as a picture decoder.</summary>
+    /// <exception cref="UnreadableFileException">It is not a regular file of a sane size, or opening it failed;
+    /// reading it throws the same when a read fails or the file grew past the limit since the check.</exception>
+    public static Stream OpenRead(string file, FileKind kind)
+    {
         Check(file, kind);
-        try
-        {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            // Sized for the file as it stands, so a whole read needs no growing and no copy. Read to one
-            // byte past the limit: a file that grew after the check is refused, not read on.
-            var bytes = new MemoryStream((int)Math.Min(stream.Length, kind.MaxBytes));
-            var buffer = new byte[81920];
-            int n;
-            while ((n = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, kind.MaxBytes + 1 - bytes.Length))) > 0)
-            {
-                bytes.Write(buffer, 0, n);
-                if (bytes.Length > kind.MaxBytes) throw TooLarge(file, kind);
-            }
-            return bytes.Length == bytes.Capacity ? bytes.GetBuffer() : bytes.ToArray();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException && e is not UnreadableFileException)
-        {
-            throw new UnreadableFileException(file, Plain(e));
-        }
+        try { return new LimitedStream(new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.SequentialScan), file, kind); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new UnreadableFileException(file, Plain(e)); }
     }
 
     /// <summary>Checks a file that another library opens by its path.</summary>
@@ -51,6 +46,47 @@ public static class SafeFile
         try { length = new FileInfo(file).Length; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new UnreadableFileException(file, Plain(e)); }
         if (length > kind.MaxBytes) throw TooLarge(file, kind);
+    }
+
+    // Reads to one byte past the limit at most: a file that grew after the check is refused, not read on.
+    sealed class LimitedStream(FileStream stream, string file, FileKind kind) : Stream
+    {
+        public override bool CanRead => true;
+        public override bool CanSeek => true;
+        public override bool CanWrite => false;
+        public override long Length => stream.Length;
+        public override long Position { get => stream.Position; set => stream.Position = value; }
+        public override long Seek(long offset, SeekOrigin origin) => stream.Seek(offset, origin);
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+        // Reads whole, as from memory: a decoder takes a short read for the end of the file.
+        public override int Read(Span<byte> buffer)
+        {
+            var room = (int)Math.Clamp(kind.MaxBytes + 1 - stream.Position, 0, buffer.Length);
+            try { return Counted(stream.ReadAtLeast(buffer[..room], room, throwOnEndOfStream: false)); }
+            catch (Exception e) when (IsReadFailure(e)) { throw new UnreadableFileException(file, Plain(e)); }
+        }
+
+        public override int ReadByte()
+        {
+            try { return Counted(stream.ReadByte()); }
+            catch (Exception e) when (IsReadFailure(e)) { throw new UnreadableFileException(file, Plain(e)); }
+        }
+
+        static bool IsReadFailure(Exception e) => e is IOException or UnauthorizedAccessException && e is not UnreadableFileException;
+
+        int Counted(int read) => stream.Position > kind.MaxBytes ? throw TooLarge(file, kind) : read;
+
+        public override void Flush() { }
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) stream.Dispose();
+            base.Dispose(disposing);
+        }
     }
 
     static UnreadableFileException TooLarge(string file, FileKind kind) =>

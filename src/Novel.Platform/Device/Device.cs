@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Novel.Platform;
 
 public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
@@ -10,7 +8,7 @@ public static class Device
     static readonly string[] WebSchemes = ["http", "https"];
     static readonly string[] AllowedSchemes = ["http", "https", "mailto"];
 
-    /// <summary>The system language in English ("Japanese", "English", …), from LANG/LC_ALL, else the current culture.</summary>
+    /// <summary>The system language in English ("Japanese", "English", …), from LC_ALL, LC_MESSAGES or LANG.</summary>
     public static string SystemLanguage { get => PlatformState.Current.Process.SystemLanguage; set => PlatformState.Current.Process.SystemLanguage = value; }
 
     /// <summary>Asks whether and how the network can be reached; the system's routes unless replaced (tests).</summary>
@@ -83,24 +81,17 @@ public static class Device
     public static string MailtoUrl(string to, string subject, string body) =>
         $"mailto:{Uri.EscapeDataString(to).Replace("%40", "@")}?subject={Uri.EscapeDataString(subject)}&body={Uri.EscapeDataString(body)}";
 
-    internal static string LanguageFromEnvironment()
+    internal static string LanguageFromEnvironment() => LanguageFrom(Environment.GetEnvironmentVariable);
+
+    /// <summary>The language of the first of LC_ALL, LC_MESSAGES and LANG that names a locale (not empty, C or POSIX).</summary>
+    internal static string LanguageFrom(Func<string, string?> variable)
     {
         var lang = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }
-            .Select(Environment.GetEnvironmentVariable).FirstOrDefault(v => !string.IsNullOrEmpty(v) && v != "C" && v != "POSIX");
-        return LanguageName(lang) ?? LanguageName(CultureInfo.CurrentUICulture.TwoLetterISOLanguageName) ?? "Unknown";
+            .Select(variable).FirstOrDefault(v => !string.IsNullOrEmpty(v) && v != "C" && v != "POSIX");
+        return LanguageName(lang) ?? "Unknown";
     }
 
-    /// <summary>"ja_JP.UTF-8" → "Japanese"; null when the code names no language.</summary>
-    internal static string? LanguageName(string? code)
-    {
-        if (string.IsNullOrEmpty(code)) return null;
-        var two = code.Split('_', '.', '-', '@')[0];
-        if (two.Length is < 2 or > 3) return null;
-        try
-        {
-            var name = CultureInfo.GetCultureInfo(two).EnglishName;
-            return name.StartsWith("Unknown", StringComparison.Ordinal) || name.Equals(two, StringComparison.OrdinalIgnoreCase) ? null : name;
-        }
-        catch (CultureNotFoundException) { return null; }
-    }
+    /// <summary>"ja_JP.UTF-8" → "Japanese"; null when the code names no language of the list.</summary>
+    internal static string? LanguageName(string? code) =>
+        string.IsNullOrEmpty(code) ? null : LanguageNames.Of(code.Split('_', '.', '-', '@')[0]);
 }

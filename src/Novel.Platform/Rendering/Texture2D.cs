@@ -32,7 +32,7 @@ public sealed class Texture2D
             drawn = true;
             if (id is { } uploaded) return uploaded;
             returns++;
-            var pixels = Reloaded();
+            using var pixels = Reloaded();
             IsOpaque = Opaque(pixels);
             return (id = Graphics.Textures.Upload(pixels)).Value;
         }
@@ -60,16 +60,19 @@ public sealed class Texture2D
     internal bool UndrawnLongerThan(int frames) =>
         Time.FrameCount - LastDrawnFrame >= (long)frames << (drawn ? Math.Min(returns, MostDoublings) : MostDoublings);
 
+    /// <summary>Uploads the pixels and frees them.</summary>
     public static Texture2D FromPixels(PixelData pixels, string name) => Upload(pixels, name, null);
 
-    /// <summary>A picture that can be released and read again with reload.</summary>
-    internal static Texture2D Upload(PixelData pixels, string name, Func<PixelData?>? reload) =>
-        new(Graphics.Textures.Upload(pixels), Opaque(pixels), pixels.Width, pixels.Height, name, reload);
+    /// <summary>Uploads the pixels and frees them; a reload makes the picture one that can be released and read again.</summary>
+    internal static Texture2D Upload(PixelData pixels, string name, Func<PixelData?>? reload)
+    {
+        using (pixels) return new(Graphics.Textures.Upload(pixels), Opaque(pixels), pixels.Width, pixels.Height, name, reload);
+    }
 
     // Every pixel's four bytes ANDed together: the alpha byte stays 255 only when each pixel's is.
     static bool Opaque(PixelData pixels)
     {
-        var words = MemoryMarshal.Cast<byte, uint>(pixels.Rgba.AsSpan());
+        var words = MemoryMarshal.Cast<byte, uint>(pixels.Rgba);
         var vectors = MemoryMarshal.Cast<uint, Vector<uint>>(words);
         var lanes = Vector<uint>.AllBitsSet;
         foreach (var v in vectors) lanes &= v;
@@ -89,7 +92,11 @@ public sealed class Texture2D
     }
 
     // A picture whose file went away or broke since it was first read is drawn as clear pixels of its size.
-    PixelData Reloaded() => reload!() is { } pixels && pixels.Width == Width && pixels.Height == Height
-        ? pixels
-        : new PixelData(Width, Height, new byte[Width * Height * 4]);
+    PixelData Reloaded()
+    {
+        var pixels = reload!();
+        if (pixels is not null && pixels.Width == Width && pixels.Height == Height) return pixels;
+        pixels?.Dispose();
+        return PixelData.Clear(Width, Height);
+    }
 }

@@ -275,6 +275,10 @@ public sealed class Parser
         if (first == word.Length) return word;
         var rest = word[(first + 1)..];
         if (char.IsUpper(word[first]) && rest.ToUpperInvariant() == rest) return word;
-        return word[..first] + char.ToUpperInvariant(word[first]) + rest.ToLowerInvariant();
+        return word[..first] + UpperInvariant(word[first]) + rest.ToLowerInvariant();
     }
+
+    // The long s upper-cases to S by the system's casing data, which the player does without; the runtime's
+    // own table leaves it. A tag name's first letter is the one place where that reaches a class name.
+    static char UpperInvariant(char c) => c == 'ſ' ? 'S' : char.ToUpperInvariant(c);
 }

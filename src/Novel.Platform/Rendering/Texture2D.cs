@@ -1,17 +1,22 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace Novel.Platform;
 
 /// <summary>
 /// A picture uploaded to the backend. One read from a file can be released while nothing draws it;
-/// the next draw uploads it again from the file.
+/// the next draw uploads it again from the file. One made from pixels stays.
 /// </summary>
 public sealed class Texture2D
 {
     TextureId? id;
     readonly Func<PixelData?>? reload;
 
-    Texture2D(TextureId id, int width, int height, string name, Func<PixelData?>? reload)
+    Texture2D(TextureId id, bool opaque, int width, int height, string name, Func<PixelData?>? reload)
     {
         this.id = id;
+        IsOpaque = opaque;
+        LastDrawnFrame = Time.FrameCount;
         Width = width;
         Height = height;
         Name = name;
@@ -24,11 +29,17 @@ public sealed class Texture2D
         get
         {
             LastDrawnFrame = Time.FrameCount;
+            drawn = true;
             if (id is { } uploaded) return uploaded;
+            returns++;
             using var pixels = Reloaded();
+            IsOpaque = Opaque(pixels);
             return (id = Graphics.Textures.Upload(pixels)).Value;
         }
     }
+
+    /// <summary>Every pixel has full alpha: whatever lies wholly under the picture does not show.</summary>
+    public bool IsOpaque { get; private set; }
 
     public int Width { get; }
     public int Height { get; }
@@ -37,10 +48,17 @@ public sealed class Texture2D
     public long Bytes => (long)Width * Height * 4;
     internal int LastDrawnFrame { get; private set; }
 
-    /// <summary>Decodes a PNG or JPEG file and uploads the picture; null (with a log line) when it is no picture.</summary>
-    /// <exception cref="UnreadableFileException">It is not a regular file of a sane size, or reading it failed.</exception>
-    public static Texture2D? FromFile(string file, string name) =>
-        ImageDecoder.Decode(file, name) is { } pixels ? FromPixels(pixels, name) : null;
+    // A picture that came back this many times after a release waits 2^this as long before the next (at most).
+    const int MostDoublings = 10;
+    bool drawn;
+    int returns;
+
+    /// <summary>
+    /// Not drawn for frames frames, doubled for each time it was drawn again after a release; the most
+    /// doubled for a picture not drawn since it was read, which the scenario usually shows soon.
+    /// </summary>
+    internal bool UndrawnLongerThan(int frames) =>
+        Time.FrameCount - LastDrawnFrame >= (long)frames << (drawn ? Math.Min(returns, MostDoublings) : MostDoublings);
 
     /// <summary>Uploads the pixels and frees them.</summary>
     public static Texture2D FromPixels(PixelData pixels, string name) => Upload(pixels, name, null);
@@ -48,7 +66,20 @@ public sealed class Texture2D
     /// <summary>Uploads the pixels and frees them; a reload makes the picture one that can be released and read again.</summary>
     internal static Texture2D Upload(PixelData pixels, string name, Func<PixelData?>? reload)
     {
-        using (pixels) return new(Graphics.Textures.Upload(pixels), pixels.Width, pixels.Height, name, reload);
+        using (pixels) return new(Graphics.Textures.Upload(pixels), Opaque(pixels), pixels.Width, pixels.Height, name, reload);
+    }
+
+    // Every pixel's four bytes ANDed together: the alpha byte stays 255 only when each pixel's is.
+    static bool Opaque(PixelData pixels)
+    {
+        var words = MemoryMarshal.Cast<byte, uint>(pixels.Rgba);
+        var vectors = MemoryMarshal.Cast<uint, Vector<uint>>(words);
+        var lanes = Vector<uint>.AllBitsSet;
+        foreach (var v in vectors) lanes &= v;
+        var all = uint.MaxValue;
+        for (int i = 0; i < Vector<uint>.Count; i++) all &= lanes[i];
+        foreach (var w in words[(vectors.Length * Vector<uint>.Count)..]) all &= w;
+        return (BitConverter.IsLittleEndian ? all >> 24 : all & 0xFF) == 0xFF;
     }
 
     /// <summary>Frees the backend's copy of a picture that can be read again; false for one that cannot.</summary>

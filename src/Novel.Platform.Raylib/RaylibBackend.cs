@@ -119,6 +119,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         RL.BeginDrawing();
         Paint(lastFrame, lastBackground);
         RL.EndDrawing();
+        models.EndFrame();
         // The first frame uploads the atlas and has the GL driver compile its shaders: the last of the start-up's native work.
         if (!drawnOnce) NativeHeap.Release();
         drawnOnce = true;

@@ -8,14 +8,18 @@ namespace Novel.Platform.Raylib;
 using ModelAnimation = Raylib_cs.ModelAnimation;
 
 /// <summary>
-/// glTF models loaded by raylib once per file with their animations, posed and drawn from model
-/// commands: the stage camera's orthographic view in screen pixels, over the picture drawn so far,
-/// with the depth buffer cleared for each model. Needs the window.
+/// glTF models loaded by raylib with their animations, posed and drawn from model commands: the stage
+/// camera's orthographic view in screen pixels, over the picture drawn so far, with the depth buffer
+/// cleared for each model. One no frame drew for a while is unloaded, and loaded again from its file when
+/// next drawn. Needs the window.
 /// </summary>
 public sealed unsafe class RaylibModels : IDisposable
 {
     // Depth range of the pixel-space view around a model's origin, in pixels.
     const double DepthRange = 100_000;
+
+    // Frames a model may go undrawn before it is unloaded: two seconds at 60 frames a second.
+    const int UndrawnFrames = 120;
 
     sealed class Loaded
     {
@@ -23,13 +27,16 @@ public sealed unsafe class RaylibModels : IDisposable
         public ModelAnimation* Animations;
         public string[] AnimationNames = [];
         public (int Animation, int Frame) Pose = (-1, -1);
+        public long LastDrawnFrame;
     }
 
     readonly Dictionary<string, Loaded?> models = new();
+    long frame;
 
     public void Draw(ModelCommand command)
     {
         if (Load(command.FilePath) is not { } loaded) return;
+        loaded.LastDrawnFrame = frame;
         Pose(loaded, command);
         Paint(loaded, command);
     }
@@ -104,6 +111,18 @@ public sealed unsafe class RaylibModels : IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
+    /// <summary>Ends a frame: unloads the models it and the frames before it left undrawn long enough (a model that failed to load stays known).</summary>
+    public void EndFrame()
+    {
+        frame++;
+        foreach (var (file, loaded) in models)
+            if (loaded != null && frame - loaded.LastDrawnFrame > UndrawnFrames)
+            {
+                Unload(loaded);
+                models.Remove(file);
+            }
+    }
+
     Loaded? Load(string file)
     {
         if (models.TryGetValue(file, out var known)) return known;
@@ -115,7 +134,7 @@ public sealed unsafe class RaylibModels : IDisposable
             var animations = RL.LoadModelAnimations(file, ref count);
             var names = new string[animations == null ? 0 : count];
             for (int i = 0; i < names.Length; i++) names[i] = Marshal.PtrToStringUTF8((nint)animations[i].Name) ?? "";
-            loaded = new Loaded { Model = model, Animations = animations, AnimationNames = names };
+            loaded = new Loaded { Model = model, Animations = animations, AnimationNames = names, LastDrawnFrame = frame };
         }
         else
         {
@@ -129,11 +148,13 @@ public sealed unsafe class RaylibModels : IDisposable
     public void Dispose()
     {
         foreach (var loaded in models.Values)
-        {
-            if (loaded == null) continue;
-            if (loaded.Animations != null) RL.UnloadModelAnimations(loaded.Animations, loaded.AnimationNames.Length);
-            RL.UnloadModel(loaded.Model);
-        }
+            if (loaded != null) Unload(loaded);
         models.Clear();
+    }
+
+    static void Unload(Loaded loaded)
+    {
+        if (loaded.Animations != null) RL.UnloadModelAnimations(loaded.Animations, loaded.AnimationNames.Length);
+        RL.UnloadModel(loaded.Model);
     }
 }

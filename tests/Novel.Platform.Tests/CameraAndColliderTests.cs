@@ -97,9 +97,10 @@ public sealed class CameraAndColliderTests
         using var game = new TestGame();
         foreach (var obj in SceneManager.ActiveScene!.Roots.Where(r => r.Name != "Main Camera").ToList()) obj.Destroy();
         var sprite = Resources.LoadSprite("novel/data/images/system/area");
+        // Half alpha: an opaque sprite over the same place would leave the one under it out.
         void Add(string name, string layer, int order, float z, int objLayer = 0) =>
             new SceneObject(name) { Position = new Vector3(0, 0, z), Layer = objLayer }
-                .AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayerName = layer, SortingOrder = order, Color = new Rgba(order, z, 0, 1) });
+                .AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayerName = layer, SortingOrder = order, Color = new Rgba(order, z, 0, 0.5f) });
         Add("c", "front", 0, 0);
         Add("a", "background", 5, 0);
         Add("b", "front", 0, 1);

@@ -19,11 +19,11 @@ public sealed class PictureTests
     }
 
     [Fact]
-    public void A_picture_file_becomes_a_texture_and_its_pixels_are_freed_after_the_upload()
+    public void A_storage_picture_becomes_a_texture_and_its_pixels_are_freed_after_the_upload()
     {
         using var game = new TestGame();
         var live = PixelData.Live;
-        var texture = Texture2D.FromFile(Fixture("novel/data/images/system/area.png"), "capture")!;
+        var texture = Resources.LoadStoragePicture(Fixture("novel/data/images/system/area.png"), "capture")!;
         Assert.Equal((40, 40), (texture.Width, texture.Height));
         var sprite = new Sprite(texture, new PixelRect(0, 0, 40, 40), new System.Numerics.Vector2(1, 1));
         Assert.Equal(new System.Numerics.Vector2(0.4f, 0.4f), sprite.BoundsSize);
@@ -47,7 +47,7 @@ public sealed class PictureTests
         File.WriteAllBytes(file, cut(File.ReadAllBytes(Fixture("novel/data/images/background/room.png"))));
         var live = PixelData.Live;
 
-        Assert.Null(Texture2D.FromFile(file, name));
+        Assert.Null(Resources.LoadStoragePicture(file, name));
         Assert.Null(ImageDecoder.TryDecode(file));
         Assert.Single(game.Log, e => e.Level == LogLevel.Error && e.Message.StartsWith($"picture {name} cannot be decoded: "));
         Assert.Equal(live, PixelData.Live);

@@ -5,8 +5,8 @@ namespace Novel.Player.Tests;
 /// <summary>In a real window, a background released while other pictures were shown is drawn as before when it comes back.</summary>
 public class PictureReleaseWindowTests
 {
-    // Four backgrounds (3.5 MiB each uploaded) two seconds apart, then the first again: more than the
-    // budget kept for pictures not drawn lately, so the first has been released when it comes back.
+    // Four backgrounds two seconds apart, then the first again: each is released once the next replaces
+    // it, so the first is read again when it comes back.
     const string Story = """
         [bg_new storage=park_day]
         [bg_show time=0]

@@ -61,18 +61,20 @@ public static unsafe class ImageDecoder
         if (png is null)
         {
             using var pixels = StbPixels(stream);
-            return new UploadedPicture(store.Upload(pixels), pixels.Width, pixels.Height);
+            return UploadedPicture.Of(pixels, store);
         }
         var texture = store.Create(png.Width, png.Height);
         var rowBytes = png.Width * 4;
         var stripRows = Math.Max(1, StripBytes / rowBytes);
         var strip = ArrayPool<byte>.Shared.Rent(stripRows * rowBytes);
+        var opaque = true;
         try
         {
             for (var top = 0; top < png.Height; top += stripRows)
             {
                 var rows = strip.AsSpan(0, Math.Min(stripRows, png.Height - top) * rowBytes);
                 png.ReadRows(rows);
+                opaque &= UploadedPicture.IsOpaque(rows);
                 store.Write(texture, top, rows);
             }
             png.Finish();
@@ -86,7 +88,7 @@ public static unsafe class ImageDecoder
         {
             ArrayPool<byte>.Shared.Return(strip);
         }
-        return new UploadedPicture(texture, png.Width, png.Height);
+        return new UploadedPicture(texture, png.Width, png.Height, opaque);
     }
 
     static PixelData Pixels(string file)

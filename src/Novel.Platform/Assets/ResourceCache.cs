@@ -5,6 +5,10 @@ sealed class ResourceCache(string root)
 {
     public string Root = root;
     public readonly Dictionary<string, Texture2D?> Textures = new();
+    // Pictures read from the storage folder, by file: the last read of each.
+    public readonly Dictionary<string, Texture2D> StoragePictures = new();
+    // Pictures picked for release by a sweep, kept for its room.
+    public readonly List<Texture2D> Undrawn = new();
     public readonly Dictionary<string, AudioClip?> Sounds = new();
     public readonly Dictionary<string, SceneObject?> Templates = new();
     public readonly Dictionary<string, AnimationClip?> Clips = new();

@@ -23,6 +23,7 @@ public static class Resources
     static readonly string[] ModelExtensions = ["", ".glb", ".gltf"];
 
     static Dictionary<string, Texture2D?> textures => Cache.Textures;
+    static Dictionary<string, Texture2D> storagePictures => Cache.StoragePictures;
     static Dictionary<string, AudioClip?> sounds => Cache.Sounds;
     static Dictionary<string, SceneObject?> templates => Cache.Templates;
     static Dictionary<string, AnimationClip?> clips => Cache.Clips;
@@ -94,19 +95,46 @@ public static class Resources
     }
 
     /// <summary>
-    /// Releases the backend's copies of loaded pictures not drawn in the last undrawnFrames frames, least recently
-    /// drawn first, until those still uploaded take at most budget bytes; a released one is uploaded again when next drawn.
+    /// A picture the game wrote into its storage folder (a screen capture, a slot's picture), read now, for the
+    /// file may have changed since; like a loaded picture it is released while not drawn and read again from
+    /// the file when next drawn. The file's previous picture is released. Null (logged) when it is no picture.
     /// </summary>
-    public static void ReleaseUndrawnTextures(long budget, int undrawnFrames)
+    /// <exception cref="UnreadableFileException">The file cannot be read.</exception>
+    public static Texture2D? LoadStoragePicture(string file, string name)
     {
-        var uploaded = textures.Values.OfType<Texture2D>().Where(t => t.IsUploaded).ToList();
-        var total = uploaded.Sum(t => t.Bytes);
-        var stale = uploaded.Where(t => Time.FrameCount - t.LastDrawnFrame >= undrawnFrames).OrderBy(t => t.LastDrawnFrame);
-        foreach (var texture in stale)
+        var picture = ImageDecoder.Upload(file, name, Graphics.Textures);
+        if (picture is null) return null;
+        if (storagePictures.Remove(file, out var previous)) previous.Release();
+        return storagePictures[file] = Texture2D.Uploaded(picture.Value, name, () => ReadPicture(file, name));
+    }
+
+    /// <summary>
+    /// Releases the backend's copies of loaded pictures no frame drew for a while, largest first, until those
+    /// left undrawn take at most spare bytes; a released one is uploaded again when next drawn. A while is
+    /// undrawnFrames frames, doubled each time the picture came back after a release, so one that keeps
+    /// coming back stays; a picture not drawn since it was read waits longest.
+    /// </summary>
+    public static void ReleaseUndrawnTextures(long spare, int undrawnFrames)
+    {
+        var undrawn = Cache.Undrawn;
+        foreach (var texture in textures.Values)
+            if (texture is { IsUploaded: true } && texture.UndrawnLongerThan(undrawnFrames)) undrawn.Add(texture);
+        foreach (var texture in storagePictures.Values)
+            if (texture.IsUploaded && texture.UndrawnLongerThan(undrawnFrames)) undrawn.Add(texture);
+        long undrawnBytes = 0;
+        foreach (var texture in undrawn) undrawnBytes += texture.Bytes;
+        if (undrawnBytes <= spare)
         {
-            if (total <= budget) return;
-            if (texture.Release()) total -= texture.Bytes;
+            undrawn.Clear();
+            return;
         }
+        undrawn.Sort(static (a, b) => b.Bytes.CompareTo(a.Bytes));
+        foreach (var texture in undrawn)
+        {
+            if (undrawnBytes <= spare) break;
+            if (texture.Release()) undrawnBytes -= texture.Bytes;
+        }
+        undrawn.Clear();
     }
 
     /// <summary>The whole picture as a sprite with a centred pivot at 100 pixels per unit.</summary>
@@ -185,6 +213,7 @@ public static class Resources
     static void ClearCache()
     {
         textures.Clear();
+        storagePictures.Clear();
         sounds.Clear();
         templates.Clear();
         clips.Clear();

@@ -11,9 +11,9 @@ namespace Novel.Platform;
 /// </summary>
 public sealed class Engine
 {
-    // Every two seconds at 60 frames a second, pictures not drawn in those two seconds are released beyond about two screens' worth.
-    const int TextureSweepFrames = 120;
-    const long TextureBudget = 8L << 20;
+    // A picture drawn in neither this frame nor the last is released, save tiny ones up to this many bytes in all.
+    internal const int UndrawnFrames = 2;
+    internal const long UndrawnSpare = 256L << 10;
     readonly FrameBuilder frameBuilder = new();
     readonly InputFrame input = new();
     readonly DrawList lastFrame = new();
@@ -121,7 +121,8 @@ public sealed class Engine
         }
         else BuildFrame();
         Backend.Draw(lastFrame);
-        if (Time.FrameCount % TextureSweepFrames == 0) Resources.ReleaseUndrawnTextures(TextureBudget, TextureSweepFrames);
+        // Headless, nothing is drawn: pictures stay.
+        if (lastFrameBuilt) Resources.ReleaseUndrawnTextures(UndrawnSpare, UndrawnFrames);
         Backend.Audio.Update(Time.DeltaTime);
 
         if (SceneManager.PendingLoad is not null && !lastFrameBuilt) BuildFrame();

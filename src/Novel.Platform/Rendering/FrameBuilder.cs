@@ -15,6 +15,8 @@ public sealed class FrameBuilder
     readonly List<(int Order, int Index, Canvas Canvas)> canvases = new();
     readonly List<(float Depth, int Index, Camera Camera)> cameras = new();
     readonly List<SceneObject> objects = new();
+    // Per drawable of the camera being drawn: a sprite's place on screen, and whether a later one hides it.
+    readonly List<(SpritePlace Place, bool Hidden)> sprites = new();
 
     public void Build(Scene? scene, DrawList list)
     {
@@ -108,12 +110,14 @@ public sealed class FrameBuilder
         list.Add(new ClipCommand(rect));
         if (camera.ClearFlags == CameraClear.SolidColor) list.Add(new FillCommand(rect, camera.ClearColor));
         if (camera.CullingMask == 0) return;
-        foreach (var d in drawables)
+        PlaceSprites(camera);
+        for (int i = 0; i < drawables.Count; i++)
         {
+            var d = drawables[i];
             if (!camera.Sees(d.Drawable.SceneObject)) continue;
             switch (d.Drawable)
             {
-                case SpriteRenderer r: DrawSprite(camera, rect, r, list); break;
+                case SpriteRenderer r when !sprites[i].Hidden: DrawSprite(sprites[i].Place, rect, r, list); break;
                 case ParticleSystem p: DrawParticles(camera, p, list); break;
                 case Model m: DrawModel(camera, rect, m, list); break;
             }
@@ -138,7 +142,51 @@ public sealed class FrameBuilder
             animator?.CurrentAnimation ?? "", animator?.AnimationTime ?? 0, animator?.CurrentLength ?? 0, model.Tint));
     }
 
-    static void DrawSprite(Camera camera, PixelRect view, SpriteRenderer r, DrawList list)
+    readonly record struct SpritePlace(PixelRect Dest, Vector2 Origin, float Rotation);
+
+    /// <summary>
+    /// Places the camera's sprites on screen and marks those that lie wholly under a later one drawn unrotated at
+    /// full alpha from an opaque picture (the largest such so far): their pixels would not show, and their
+    /// pictures need not be uploaded.
+    /// </summary>
+    void PlaceSprites(Camera camera)
+    {
+        sprites.Clear();
+        foreach (var d in drawables)
+            sprites.Add((d.Drawable is SpriteRenderer r && camera.Sees(r.SceneObject) ? Place(camera, r) : default, false));
+        PixelRect? cover = null;
+        for (int i = drawables.Count - 1; i >= 0; i--)
+        {
+            if (drawables[i].Drawable is not SpriteRenderer r || !camera.Sees(r.SceneObject)) continue;
+            var (dest, _, rotation) = sprites[i].Place;
+            if (rotation != 0) continue;
+            if (cover is { } c && Covers(c, dest)) sprites[i] = (sprites[i].Place, true);
+            else if (r.Color.A >= 1 && r.Sprite!.Texture.IsOpaque && Inside(r.Sprite) && (cover is not { } under || Area(dest) > Area(under)))
+                cover = dest;
+        }
+    }
+
+    // How far an edge may lie from where it was computed (float noise of the scale and pivot), in pixels.
+    const float EdgeMargin = 1 / 64f;
+
+    // Every pixel centre the inner rect may reach is one the outer surely covers.
+    static bool Covers(PixelRect outer, PixelRect inner) =>
+        FirstCentre(outer.X + EdgeMargin) <= FirstCentre(inner.X - EdgeMargin)
+        && FirstCentre(inner.X + inner.Width + EdgeMargin) <= FirstCentre(outer.X + outer.Width - EdgeMargin)
+        && FirstCentre(outer.Y + EdgeMargin) <= FirstCentre(inner.Y - EdgeMargin)
+        && FirstCentre(inner.Y + inner.Height + EdgeMargin) <= FirstCentre(outer.Y + outer.Height - EdgeMargin);
+
+    // The first pixel whose centre lies at or past the edge.
+    static float FirstCentre(float edge) => MathF.Ceiling(edge - 0.5f);
+
+    static float Area(PixelRect r) => r.Width * r.Height;
+
+    // The sprite's rect lies within its picture, so it samples no pixel beyond it.
+    static bool Inside(Sprite s) =>
+        s.Rect.X >= 0 && s.Rect.Y >= 0 && s.Rect.X + s.Rect.Width <= s.Texture.Width && s.Rect.Y + s.Rect.Height <= s.Texture.Height;
+
+    // The sprite's screen rect, the point it turns about (from the rect's top left) and its turn in degrees.
+    static SpritePlace Place(Camera camera, SpriteRenderer r)
     {
         var sprite = r.Sprite!;
         var obj = r.SceneObject;
@@ -148,9 +196,15 @@ public sealed class FrameBuilder
         var h = MathF.Abs(bounds.Y * scale.Y) * camera.PixelsPerUnit;
         var pivot = camera.WorldToScreenPoint(obj.Position);
         var origin = new Vector2(sprite.Pivot.X * w, (1 - sprite.Pivot.Y) * h);
-        var dest = new PixelRect(pivot.X - origin.X, pivot.Y - origin.Y, w, h);
-        var rotation = -obj.RotationZ;
+        return new SpritePlace(new PixelRect(pivot.X - origin.X, pivot.Y - origin.Y, w, h), origin, -obj.RotationZ);
+    }
+
+    static void DrawSprite(SpritePlace place, PixelRect view, SpriteRenderer r, DrawList list)
+    {
+        var (dest, origin, rotation) = place;
         if (rotation == 0 && !Overlaps(dest, view)) return;
+        var sprite = r.Sprite!;
+        var scale = r.SceneObject.LossyScale;
         var source = sprite.Rect;
         if (r.FlipX ^ (scale.X < 0)) source = source with { Width = -source.Width };
         if (r.FlipY ^ (scale.Y < 0)) source = source with { Height = -source.Height };

@@ -2,7 +2,7 @@ namespace Novel.Platform;
 
 /// <summary>
 /// A picture uploaded to the backend. One read from a file can be released while nothing draws it;
-/// the next draw uploads it again from the file.
+/// the next draw uploads it again from the file. One made from pixels stays.
 /// </summary>
 public sealed class Texture2D
 {
@@ -12,6 +12,8 @@ public sealed class Texture2D
     Texture2D(UploadedPicture picture, string name, Func<UploadedPicture?>? reload)
     {
         id = picture.Id;
+        IsOpaque = picture.Opaque;
+        LastDrawnFrame = Time.FrameCount;
         Width = picture.Width;
         Height = picture.Height;
         Name = name;
@@ -24,10 +26,17 @@ public sealed class Texture2D
         get
         {
             LastDrawnFrame = Time.FrameCount;
+            drawn = true;
             if (id is { } uploaded) return uploaded;
-            return (id = Reloaded()).Value;
+            returns++;
+            var picture = Reloaded();
+            IsOpaque = picture.Opaque;
+            return (id = picture.Id).Value;
         }
     }
+
+    /// <summary>Every pixel has full alpha: whatever lies wholly under the picture does not show.</summary>
+    public bool IsOpaque { get; private set; }
 
     public int Width { get; }
     public int Height { get; }
@@ -36,10 +45,17 @@ public sealed class Texture2D
     public long Bytes => (long)Width * Height * 4;
     internal int LastDrawnFrame { get; private set; }
 
-    /// <summary>Reads a PNG or JPEG file into a texture; null (with a log line) when it is no picture.</summary>
-    /// <exception cref="UnreadableFileException">It is not a regular file of a sane size, or reading it failed.</exception>
-    public static Texture2D? FromFile(string file, string name) =>
-        ImageDecoder.Upload(file, name, Graphics.Textures) is { } picture ? new(picture, name, null) : null;
+    // A picture that came back this many times after a release waits 2^this as long before the next (at most).
+    const int MostDoublings = 10;
+    bool drawn;
+    int returns;
+
+    /// <summary>
+    /// Not drawn for frames frames, doubled for each time it was drawn again after a release; the most
+    /// doubled for a picture not drawn since it was read, which the scenario usually shows soon.
+    /// </summary>
+    internal bool UndrawnLongerThan(int frames) =>
+        Time.FrameCount - LastDrawnFrame >= (long)frames << (drawn ? Math.Min(returns, MostDoublings) : MostDoublings);
 
     /// <summary>Uploads the pixels and frees them.</summary>
     public static Texture2D FromPixels(PixelData pixels, string name) => Upload(pixels, name, null);
@@ -47,7 +63,7 @@ public sealed class Texture2D
     /// <summary>Uploads the pixels and frees them; a reload makes the picture one that can be released and read again.</summary>
     internal static Texture2D Upload(PixelData pixels, string name, Func<UploadedPicture?>? reload)
     {
-        using (pixels) return new(new(Graphics.Textures.Upload(pixels), pixels.Width, pixels.Height), name, reload);
+        using (pixels) return new(UploadedPicture.Of(pixels, Graphics.Textures), name, reload);
     }
 
     /// <summary>A picture read into the backend; reload reads it again after a release.</summary>
@@ -63,14 +79,14 @@ public sealed class Texture2D
     }
 
     // A picture whose file went away or broke since it was first read is drawn as clear pixels of its size.
-    TextureId Reloaded()
+    UploadedPicture Reloaded()
     {
         if (reload!() is { } picture)
         {
-            if (picture.Width == Width && picture.Height == Height) return picture.Id;
+            if (picture.Width == Width && picture.Height == Height) return picture;
             Graphics.Textures.Release(picture.Id);
         }
         using var clear = PixelData.Clear(Width, Height);
-        return Graphics.Textures.Upload(clear);
+        return UploadedPicture.Of(clear, Graphics.Textures);
     }
 }

@@ -73,7 +73,7 @@ public class ImageObject : AbstractObject
             return targetSprite;
         }
         Texture2D? texture;
-        try { texture = Texture2D.FromFile(file, path); }
+        try { texture = Resources.LoadStoragePicture(file, path); }
         catch (UnreadableFileException e)
         {
             gameManager.showError(e.Message);

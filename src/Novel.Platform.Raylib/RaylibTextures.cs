@@ -24,6 +24,25 @@ public sealed class RaylibTextures : ITextureStore, IDisposable
             };
             texture = RL.LoadTextureFromImage(image);
         }
+        return Added(texture);
+    }
+
+    /// <summary>Software GL gives the texture its full storage at once, cleared.</summary>
+    public unsafe TextureId Create(int width, int height) => Added(new Texture2D
+    {
+        Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+        Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+    });
+
+    public unsafe void Write(TextureId id, int top, ReadOnlySpan<byte> rgba)
+    {
+        var texture = textures[id.Value];
+        fixed (byte* data = rgba)
+            RL.UpdateTextureRec(texture, new Rectangle(0, top, texture.Width, rgba.Length / (texture.Width * 4)), data);
+    }
+
+    TextureId Added(Texture2D texture)
+    {
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         var id = nextId++;
         textures[id] = texture;

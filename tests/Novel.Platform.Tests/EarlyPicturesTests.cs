@@ -32,8 +32,8 @@ public sealed class EarlyPicturesTests
         var live = PixelData.Live;
         EarlyPictures.StartDecoding(CopyOfTinyGame(), Path.Combine(TestGame.FixtureDir, "scenes", "Main.json"));
         EarlyPictures.Clear();
-        // A decode still running when the scene was read frees its pixels when it ends.
-        Assert.True(SpinWait.SpinUntil(() => PixelData.Live == live, TimeSpan.FromSeconds(30)), $"{PixelData.Live - live} pixel blocks left");
+        // A decode still running when the scene was read is waited for and freed too.
+        Assert.Equal(live, PixelData.Live);
     }
 
     [Fact]

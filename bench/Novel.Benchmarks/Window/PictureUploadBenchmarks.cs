@@ -43,6 +43,11 @@ public class PictureUploadBenchmarks
         backend.Textures.Release(backend.Textures.Upload(decoded));
     }
 
+    /// <summary>The way a picture is first read in the window: a strip of rows at a time into the texture.</summary>
+    [Benchmark]
+    public void ReadIntoTextureAndRelease() =>
+        backend.Textures.Release(ImageDecoder.Upload(file, "park_day", backend.Textures)!.Value.Id);
+
     [Benchmark]
     public void UploadAndRelease() => backend.Textures.Release(backend.Textures.Upload(pixels));
 }

@@ -28,13 +28,16 @@ public static class EarlyPictures
         return decodes.TryRemove(file, out var decode) ? decode.GetAwaiter().GetResult() : null;
     }
 
-    /// <summary>Frees the pictures no load took, once the scene is read; one still decoding is freed when done.</summary>
+    /// <summary>Frees the pictures no load took, once the scene is read, waiting for any still decoding.</summary>
     public static void Clear()
     {
         scan.Wait();
         foreach (var file in decodes.Keys)
-            if (decodes.TryRemove(file, out var decode))
-                decode.ContinueWith(static d => d.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        {
+            if (!decodes.TryRemove(file, out var decode)) continue;
+            ((IAsyncResult)decode).AsyncWaitHandle.WaitOne();
+            if (decode.IsCompletedSuccessfully) decode.Result?.Dispose();
+        }
     }
 
     static IEnumerable<string> SceneStrings(string sceneFile)

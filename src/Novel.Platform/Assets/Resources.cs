@@ -81,15 +81,16 @@ public static class Resources
     {
         var file = FindFile(path, PictureExtensions);
         if (file is null) { ReportMissing("picture", path); return null; }
-        var pixels = EarlyPictures.Take(file) ?? DecodePicture(file, path);
-        return pixels is null ? null : Texture2D.Upload(pixels, path, () => DecodePicture(file, path));
+        UploadedPicture? Read() => ReadPicture(file, path);
+        if (EarlyPictures.Take(file) is { } early) return Texture2D.Upload(early, path, Read);
+        return Read() is { } picture ? Texture2D.Uploaded(picture, path, Read) : null;
     });
 
-    // The picture's pixels, or null when the file is gone (reported once), unreadable or no picture.
-    static PixelData? DecodePicture(string file, string path)
+    // The picture read into a texture, or null when the file is gone (reported once), unreadable or no picture.
+    static UploadedPicture? ReadPicture(string file, string path)
     {
         if (!File.Exists(file)) { ReportMissing("picture", path); return null; }
-        try { return ImageDecoder.Decode(file, path); }
+        try { return ImageDecoder.Upload(file, path, Graphics.Textures); }
         catch (UnreadableFileException e) { ReportUnreadable(Relative(e)); return null; }
     }
 
@@ -101,10 +102,10 @@ public static class Resources
     /// <exception cref="UnreadableFileException">The file cannot be read.</exception>
     public static Texture2D? LoadStoragePicture(string file, string name)
     {
-        var pixels = ImageDecoder.Decode(file, name);
-        if (pixels is null) return null;
+        var picture = ImageDecoder.Upload(file, name, Graphics.Textures);
+        if (picture is null) return null;
         if (storagePictures.Remove(file, out var previous)) previous.Release();
-        return storagePictures[file] = Texture2D.Upload(pixels, name, () => DecodePicture(file, name));
+        return storagePictures[file] = Texture2D.Uploaded(picture.Value, name, () => ReadPicture(file, name));
     }
 
     /// <summary>

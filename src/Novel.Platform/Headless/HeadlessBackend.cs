@@ -79,11 +79,15 @@ public sealed class HeadlessBackend(int width, int height) : IBackend, IUrlOpene
         readonly Dictionary<int, (int Width, int Height)> sizes = new();
         int next;
 
-        public TextureId Upload(PixelData pixels)
+        public TextureId Upload(PixelData pixels) => Create(pixels.Width, pixels.Height);
+
+        public TextureId Create(int width, int height)
         {
-            sizes[++next] = (pixels.Width, pixels.Height);
+            sizes[++next] = (width, height);
             return new TextureId(next);
         }
+
+        public void Write(TextureId texture, int top, ReadOnlySpan<byte> rgba) { }
 
         public void Release(TextureId texture) => sizes.Remove(texture.Value);
     }

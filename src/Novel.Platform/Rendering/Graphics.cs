@@ -17,6 +17,8 @@ public static class Graphics
     {
         int next;
         public TextureId Upload(PixelData pixels) => new(++next);
+        public TextureId Create(int width, int height) => new(++next);
+        public void Write(TextureId texture, int top, ReadOnlySpan<byte> rgba) { }
         public void Release(TextureId texture) { }
     }
 }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using System.Runtime.InteropServices;
-
 namespace Novel.Platform;
 
 /// <summary>
@@ -10,15 +7,15 @@ namespace Novel.Platform;
 public sealed class Texture2D
 {
     TextureId? id;
-    readonly Func<PixelData?>? reload;
+    readonly Func<UploadedPicture?>? reload;
 
-    Texture2D(TextureId id, bool opaque, int width, int height, string name, Func<PixelData?>? reload)
+    Texture2D(UploadedPicture picture, string name, Func<UploadedPicture?>? reload)
     {
-        this.id = id;
-        IsOpaque = opaque;
+        id = picture.Id;
+        IsOpaque = picture.Opaque;
         LastDrawnFrame = Time.FrameCount;
-        Width = width;
-        Height = height;
+        Width = picture.Width;
+        Height = picture.Height;
         Name = name;
         this.reload = reload;
     }
@@ -32,9 +29,9 @@ public sealed class Texture2D
             drawn = true;
             if (id is { } uploaded) return uploaded;
             returns++;
-            using var pixels = Reloaded();
-            IsOpaque = Opaque(pixels);
-            return (id = Graphics.Textures.Upload(pixels)).Value;
+            var picture = Reloaded();
+            IsOpaque = picture.Opaque;
+            return (id = picture.Id).Value;
         }
     }
 
@@ -64,23 +61,13 @@ public sealed class Texture2D
     public static Texture2D FromPixels(PixelData pixels, string name) => Upload(pixels, name, null);
 
     /// <summary>Uploads the pixels and frees them; a reload makes the picture one that can be released and read again.</summary>
-    internal static Texture2D Upload(PixelData pixels, string name, Func<PixelData?>? reload)
+    internal static Texture2D Upload(PixelData pixels, string name, Func<UploadedPicture?>? reload)
     {
-        using (pixels) return new(Graphics.Textures.Upload(pixels), Opaque(pixels), pixels.Width, pixels.Height, name, reload);
+        using (pixels) return new(UploadedPicture.Of(pixels, Graphics.Textures), name, reload);
     }
 
-    // Every pixel's four bytes ANDed together: the alpha byte stays 255 only when each pixel's is.
-    static bool Opaque(PixelData pixels)
-    {
-        var words = MemoryMarshal.Cast<byte, uint>(pixels.Rgba);
-        var vectors = MemoryMarshal.Cast<uint, Vector<uint>>(words);
-        var lanes = Vector<uint>.AllBitsSet;
-        foreach (var v in vectors) lanes &= v;
-        var all = uint.MaxValue;
-        for (int i = 0; i < Vector<uint>.Count; i++) all &= lanes[i];
-        foreach (var w in words[(vectors.Length * Vector<uint>.Count)..]) all &= w;
-        return (BitConverter.IsLittleEndian ? all >> 24 : all & 0xFF) == 0xFF;
-    }
+    /// <summary>A picture read into the backend; reload reads it again after a release.</summary>
+    internal static Texture2D Uploaded(UploadedPicture picture, string name, Func<UploadedPicture?> reload) => new(picture, name, reload);
 
     /// <summary>Frees the backend's copy of a picture that can be read again; false for one that cannot.</summary>
     internal bool Release()
@@ -92,11 +79,14 @@ public sealed class Texture2D
     }
 
     // A picture whose file went away or broke since it was first read is drawn as clear pixels of its size.
-    PixelData Reloaded()
+    UploadedPicture Reloaded()
     {
-        var pixels = reload!();
-        if (pixels is not null && pixels.Width == Width && pixels.Height == Height) return pixels;
-        pixels?.Dispose();
-        return PixelData.Clear(Width, Height);
+        if (reload!() is { } picture)
+        {
+            if (picture.Width == Width && picture.Height == Height) return picture;
+            Graphics.Textures.Release(picture.Id);
+        }
+        using var clear = PixelData.Clear(Width, Height);
+        return UploadedPicture.Of(clear, Graphics.Textures);
     }
 }

@@ -10,30 +10,6 @@ public sealed class PngRowReaderTests
 {
     static string Repository => Path.GetFullPath(Path.Combine(TestGame.FixtureDir, "..", "..", ".."));
 
-    /// <summary>Keeps each texture's pixels as the strips write them.</summary>
-    sealed class RecordingStore : ITextureStore
-    {
-        public readonly Dictionary<int, (int Width, byte[] Rgba)> Alive = new();
-        int next;
-        public TextureId Upload(PixelData pixels)
-        {
-            var id = Create(pixels.Width, pixels.Height);
-            Write(id, 0, pixels.Rgba);
-            return id;
-        }
-        public TextureId Create(int width, int height)
-        {
-            Alive[++next] = (width, new byte[width * height * 4]);
-            return new TextureId(next);
-        }
-        public void Write(TextureId texture, int top, ReadOnlySpan<byte> rgba)
-        {
-            var (width, pixels) = Alive[texture.Value];
-            rgba.CopyTo(pixels.AsSpan(top * width * 4));
-        }
-        public void Release(TextureId texture) => Alive.Remove(texture.Value);
-    }
-
     public static TheoryData<string> ShippedPictures()
     {
         var data = new TheoryData<string>();
@@ -100,7 +76,7 @@ public sealed class PngRowReaderTests
         Assert.Throws<InvalidOperationException>(() => ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha));
         using var game = new TestGame();
         var file = Written(png);
-        var store = new RecordingStore();
+        var store = new PixelStore();
         var live = PixelData.Live;
 
         Assert.Null(ImageDecoder.Upload(file, name, store));
@@ -119,10 +95,10 @@ public sealed class PngRowReaderTests
             Assert.Equal((expected.Width, expected.Height), (pixels.Width, pixels.Height));
             Assert.True(expected.Data.AsSpan().SequenceEqual(pixels.Rgba), "decoded pixels differ");
         }
-        var store = new RecordingStore();
+        var store = new PixelStore();
         var picture = ImageDecoder.Upload(file, "picture", store)!.Value;
         Assert.Equal((expected.Width, expected.Height), (picture.Width, picture.Height));
-        Assert.True(expected.Data.AsSpan().SequenceEqual(store.Alive[picture.Id.Value].Rgba), "uploaded pixels differ");
+        Assert.True(expected.Data.AsSpan().SequenceEqual(store.Alive[picture.Id.Value]), "uploaded pixels differ");
         File.Delete(file);
     }
 

@@ -27,7 +27,7 @@ public sealed class GlyphSet
     readonly HashSet<int> codepoints = new();
 
     /// <param name="kana">Whether kana, full-width forms and Japanese punctuation are there from the start.</param>
-    public GlyphSet(bool kana = true)
+    public GlyphSet(bool kana)
     {
         foreach (var (first, last) in kana ? LatinRanges.Concat(JapaneseRanges) : LatinRanges)
             for (var c = first; c <= last; c++) codepoints.Add(c);

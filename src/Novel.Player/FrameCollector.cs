@@ -17,10 +17,10 @@ public sealed class FrameCollector
     int youngCollections = GC.CollectionCount(0);
 
     /// <summary>
-    /// Collects the whole heap once, when the start scene is loaded: the pictures its load decoded are large
-    /// objects, which only a full collection frees, so the first frames would otherwise carry them beside
-    /// their textures. The aggressive mode also hands the emptied regions back to the system (2 ms for the
-    /// demo, 13 ms beside the parsed story of a 100,000-line game).
+    /// Collects the whole heap once, when the start scene is loaded: what the start-up read and dropped (scene,
+    /// configuration and scenario files, the scan of the scenario text for the font atlas) would otherwise stay
+    /// until the collector's own budget fills. The aggressive mode also hands the emptied regions back to the
+    /// system (2 ms for the demo, 13 ms beside the parsed story of a 100,000-line game).
     /// </summary>
     public void AfterStart()
     {

@@ -11,7 +11,7 @@ public sealed class EarlyFontTests
     public void TheAtlasHoldsTheFaceWithTheCollectedCharactersInTheirOrder()
     {
         var face = SystemFace();
-        var glyphs = new GlyphSet();
+        var glyphs = new GlyphSet(kana: true);
         glyphs.Add("漢字 and words");
 
         var early = new EarlyFont(() => face, () => glyphs);
@@ -21,7 +21,7 @@ public sealed class EarlyFontTests
         Assert.NotNull(atlas);
         Assert.True(atlas.Holds(glyphs.ToArray()));
         Assert.False(atlas.Holds(glyphs.ToArray().Reverse().ToArray()));
-        Assert.False(atlas.Holds(new GlyphSet().ToArray()));
+        Assert.False(atlas.Holds(new GlyphSet(kana: true).ToArray()));
     }
 
     [Theory]
@@ -31,17 +31,17 @@ public sealed class EarlyFontTests
     {
         var junk = Path.Combine(Path.GetTempPath(), $"junk-{Guid.NewGuid():N}.ttf");
         File.WriteAllBytes(junk, new byte[64]);
-        var early = new EarlyFont(() => unreadable ? new FontFace(junk) : null, () => new GlyphSet());
+        var early = new EarlyFont(() => unreadable ? new FontFace(junk) : null, () => new GlyphSet(kana: true));
 
         Assert.Null(early.Atlas);
-        Assert.Equal(new GlyphSet().Count, early.Glyphs.Count);
+        Assert.Equal(new GlyphSet(kana: true).Count, early.Glyphs.Count);
         File.Delete(junk);
     }
 
     [Fact]
     public void DisposingReleasesAnAtlasTheWindowNeverTook()
     {
-        var early = new EarlyFont(SystemFace, () => new GlyphSet());
+        var early = new EarlyFont(SystemFace, () => new GlyphSet(kana: true));
         var atlas = early.Atlas!;
 
         early.Dispose();

@@ -7,12 +7,12 @@ public class GlyphSetTests
     [Theory]
     [InlineData('A')] [InlineData('~')] [InlineData('あ')] [InlineData('ン')] [InlineData('。')]
     [InlineData('「')] [InlineData('…')] [InlineData('！')]
-    public void StartsWithAsciiKanaAndPunctuation(char c) => Assert.True(new GlyphSet().Contains(c));
+    public void StartsWithAsciiKanaAndPunctuation(char c) => Assert.True(new GlyphSet(kana: true).Contains(c));
 
     [Fact]
     public void SeenTextAddsItsCharactersOnce()
     {
-        var glyphs = new GlyphSet();
+        var glyphs = new GlyphSet(kana: true);
         var before = glyphs.Count;
         Assert.True(glyphs.Add("漢字と𠮷\n"));
         Assert.True(glyphs.Contains('漢') && glyphs.Contains(0x20BB7));
@@ -24,14 +24,14 @@ public class GlyphSetTests
     [Fact]
     public void AnotherSetAddsItsCharactersInItsOrder()
     {
-        var direct = new GlyphSet();
+        var direct = new GlyphSet(kana: true);
         direct.Add("zebra 漢字");
         direct.Add("字と𠮷");
-        var early = new GlyphSet();
+        var early = new GlyphSet(kana: true);
         early.Add("zebra 漢字");
         early.Add("字と𠮷");
 
-        var merged = new GlyphSet();
+        var merged = new GlyphSet(kana: true);
         Assert.True(merged.Add(early));
         Assert.Equal(direct.ToArray(), merged.ToArray());
         Assert.False(merged.Add(early));

@@ -14,7 +14,7 @@ public class AuthoringWindowTests
         NovelProcess.Run([game, "--input", Fixtures.Write(folder, "in.txt", script), "--log", Path.Combine(folder, "log.txt")],
             withDisplay: true, English, workingDirectory: folder);
 
-    // The panel's fill is near black; the demo's scenes under it are not.
+    // The panel's fill is near black; the demo's park under it is not.
     static bool PanelDark((byte R, byte G, byte B) p) => p.R < 40 && p.G < 40 && p.B < 50;
 
     static int DarkPixels(Fixtures.Picture shot, int top, int bottom)
@@ -31,7 +31,8 @@ public class AuthoringWindowTests
     {
         var folder = Fixtures.Scratch();
         var game = Fixtures.DemoStartingAt(folder, "broken");
-        File.WriteAllText(Scenario(game, "broken"), "[bg_new name=room storage=nowhere]\n[showmessage time=0]\nThe story goes on.[p]\n");
+        File.WriteAllText(Scenario(game, "broken"),
+            "[bg_new storage=park_day]\n[bg_show time=0]\n[bg_new name=room storage=nowhere]\n[showmessage time=0]\nThe story goes on.[p]\n");
 
         var run = Play(game, folder, "idle 3\nscreenshot shown.png\nkey F3\nwait 0.3\nscreenshot hidden.png\nquit\n");
 

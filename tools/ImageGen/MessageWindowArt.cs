@@ -2,7 +2,7 @@ namespace ImageGen;
 
 /// <summary>
 /// The demo's message window art: a rounded translucent panel with a light border, the
-/// click-to-continue mark, and a dusk backdrop for the stage behind it.
+/// click-to-continue mark, and the dusk background of the title and the screens.
 /// </summary>
 public static class MessageWindowArt
 {

@@ -3,7 +3,7 @@ using ImageGen;
 // Draws the pictures of the test game: `ImageGen GAME_DIR` (default tests/fixtures/tiny-game).
 var dir = args.Length > 0 ? args[0] : "tests/fixtures/tiny-game";
 
-// The demo's message window and backdrop, always into games/demo.
+// The demo's message window and its dusk background, always into games/demo.
 MessageWindowArt.Write("games/demo");
 // The pictures of the demo's room chapter.
 RoomArt.Write("games/demo");

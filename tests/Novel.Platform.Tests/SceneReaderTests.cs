@@ -14,6 +14,7 @@ public sealed class Settings : Component
     public Rgba Tint;
     public Vector2 Aspect = new(4, 3);
     public Vector3 Where;
+    public Vector4 Edges;
     public Mood Mood;
     public List<string> Names = new();
     public SceneObject? Target;
@@ -35,7 +36,7 @@ public sealed class SceneReaderTests
               "name": "ZARVO_SETTING", "position": [1, 2, 3], "scale": [2, 2, 1], "active": true, "layer": 5,
               "components": [
                 { "type": "Settings", "Count": 7, "Speed": 0.5, "Label": "あいう", "Flag": true,
-                  "Tint": "#FF000080", "Aspect": [16, 9], "Where": { "x": 1, "y": -1, "z": 2 }, "Mood": "angry",
+                  "Tint": "#FF000080", "Aspect": [16, 9], "Where": { "x": 1, "y": -1, "z": 2 }, "Edges": [1, 2, 3, 4], "Mood": "angry",
                   "Names": ["a", "b"], "Target": "ZARVO_SETTING/WarpEffets", "Eye": "Main Camera", "property": 2.5, },
               ],
               "children": [ { "name": "WarpEffets", "active": false, "components": [ { "type": "ParticleSystem" } ] } ]
@@ -66,6 +67,7 @@ public sealed class SceneReaderTests
         Assert.Equal(new Rgba(1, 0, 0, 128 / 255f), s.Tint);
         Assert.Equal(new Vector2(16, 9), s.Aspect);
         Assert.Equal(new Vector3(1, -1, 2), s.Where);
+        Assert.Equal(new Vector4(1, 2, 3, 4), s.Edges);
         Assert.Equal(Mood.Angry, s.Mood);
         Assert.Equal(["a", "b"], s.Names);
         Assert.Equal(2.5f, s.Property);

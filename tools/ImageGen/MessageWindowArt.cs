@@ -8,10 +8,14 @@ public static class MessageWindowArt
 {
     public const int FrameWidth = 1200, FrameHeight = 210, MarkWidth = 24, MarkHeight = 16;
     const float Radius = 28, Border = 3;
+    // The scene draws the frame sliced: its ends keep their size and its middle stretches, so the picture holds
+    // the two ends and a few middle columns, all alike (its "Slice" in the player scene is [FrameEnd, 0, FrameEnd, 0]).
+    public const int FrameEnd = 32, FrameMiddle = 4, FramePictureWidth = 2 * FrameEnd + FrameMiddle;
 
     public static void Write(string gameDir)
     {
-        Save(gameDir, "novel/data/images/system/message_frame", FrameWidth, FrameHeight, Frame);
+        Save(gameDir, "novel/data/images/system/message_frame", FramePictureWidth, FrameHeight,
+            (x, y) => Frame(x < FrameEnd + FrameMiddle ? x : x + FrameWidth - FramePictureWidth, y));
         Save(gameDir, "novel/data/images/system/click_wait_mark", MarkWidth, MarkHeight, Mark);
         Save(gameDir, "novel/data/images/background/dusk", 1280, 720, Dusk);
     }

@@ -243,7 +243,10 @@ public sealed class FrameBuilder
                 {
                     case UiImage image when image.Color.A > 0:
                         if (image.Sprite is { } s)
-                            list.Add(new TextureCommand(s.Texture.Id, s.Rect, r, Vector2.Zero, 0, image.Color));
+                        {
+                            if (image.Slice == Vector4.Zero) list.Add(new TextureCommand(s.Texture.Id, s.Rect, r, Vector2.Zero, 0, image.Color));
+                            else SlicedPicture.Draw(list, s, image.Slice, scale, r, image.Color);
+                        }
                         else if (!image.PictureMissing) list.Add(new FillCommand(r, image.Color));
                         break;
                     case UiText text:

@@ -52,6 +52,7 @@ internal static class MemberValues
         if (t == typeof(Rgba)) return ColorText.Parse(v);
         if (t == typeof(Vector2)) { var a = Floats(v, 2); return new Vector2(a[0], a[1]); }
         if (t == typeof(Vector3)) { var a = Floats(v, 3); return new Vector3(a[0], a[1], a[2]); }
+        if (t == typeof(Vector4)) { var a = Floats(v, 4); return new Vector4(a[0], a[1], a[2], a[3]); }
         if (t == typeof(PixelRect)) { var a = Floats(v, 4); return new PixelRect(a[0], a[1], a[2], a[3]); }
         if (t == typeof(Sprite)) return Resources.LoadSprite(v.GetString() ?? "");
         if (t == typeof(AudioClip)) return Resources.LoadAudioClip(v.GetString() ?? "");

@@ -19,6 +19,13 @@ public sealed class UiImage : Component
     /// <summary>True when the picture named for this image was not found: it then draws nothing, not a plain fill.</summary>
     public bool PictureMissing { get; set; }
     public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>
+    /// Borders of the picture in its pixels (left, top, right, bottom) that keep their size, times the canvas's
+    /// scale, while the part between them stretches: one small picture frames a rectangle of any size. Zero
+    /// stretches the whole picture.
+    /// </summary>
+    public Vector4 Slice { get; set; }
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>Sizes the object's UiRect to the picture's own pixel size.</summary>

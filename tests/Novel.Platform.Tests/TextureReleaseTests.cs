@@ -101,6 +101,45 @@ public sealed class TextureReleaseTests
     }
 
     [Fact]
+    public void Reading_a_picture_first_releases_those_drawn_before_but_not_lately_however_often_they_came_back()
+    {
+        using var test = new TestGame(GameWithDemoPictures(), 1280, 720);
+        Graphics.DrawsFrames = true;
+        var store = PixelStore.Installed();
+        var face = new SceneObject("face").AddComponent(new SpriteRenderer { Sprite = Resources.LoadSprite(PicturePath("aoi_normal")) });
+        WindowFrame(test);
+        // Hidden until released and shown again, five times: the face now waits 64 frames when hidden.
+        for (var comeback = 0; comeback < 5; comeback++)
+        {
+            face.Enabled = false;
+            while (face.Sprite!.Texture.IsUploaded) WindowFrame(test);
+            face.Enabled = true;
+            WindowFrame(test);
+        }
+        var unshown = Resources.LoadTexture(PicturePath("room_study"))!;
+        face.Enabled = false;
+        for (var i = 0; i < 3; i++) WindowFrame(test);
+        Assert.True(face.Sprite!.Texture.IsUploaded);
+
+        var next = Resources.LoadTexture(PicturePath("park_day"))!;
+
+        Assert.False(face.Sprite!.Texture.IsUploaded);
+        Assert.True(unshown.IsUploaded, "a picture never drawn stays: the story is about to show it");
+        Assert.True(next.IsUploaded);
+    }
+
+    [Fact]
+    public void Headless_reading_a_picture_releases_none()
+    {
+        using var test = new TestGame(GameWithDemoPictures());
+        var shown = Resources.LoadTexture(PicturePath("dusk"))!;
+        _ = shown.Id;
+        test.Frames(10);
+        Resources.LoadTexture(PicturePath("park_day"));
+        Assert.True(shown.IsUploaded);
+    }
+
+    [Fact]
     public void Backgrounds_shown_in_turn_are_each_released_when_the_next_comes_and_draw_their_own_pixels_again()
     {
         var game = GameWithDemoPictures();

@@ -87,9 +87,11 @@ public static class Resources
     });
 
     // The picture read into a texture, or null when the file is gone (reported once), unreadable or no picture.
+    // In the window room is made first: a read is when the most pictures are uploaded at once.
     static UploadedPicture? ReadPicture(string file, string path)
     {
         if (!File.Exists(file)) { ReportMissing("picture", path); return null; }
+        if (Graphics.DrawsFrames) ReleaseUndrawnTextures(Engine.UndrawnSpare, Engine.UndrawnFrames, waitForReturning: false);
         try { return ImageDecoder.Upload(file, path, Graphics.Textures); }
         catch (UnreadableFileException e) { ReportUnreadable(Relative(e)); return null; }
     }
@@ -112,15 +114,17 @@ public static class Resources
     /// Releases the backend's copies of loaded pictures no frame drew for a while, largest first, until those
     /// left undrawn take at most spare bytes; a released one is uploaded again when next drawn. A while is
     /// undrawnFrames frames, doubled each time the picture came back after a release, so one that keeps
-    /// coming back stays; a picture not drawn since it was read waits longest.
+    /// coming back stays; a picture not drawn since it was read waits longest. Without waitForReturning, as
+    /// before a read, a picture drawn before goes after undrawnFrames however often it came back, and one
+    /// never drawn stays.
     /// </summary>
-    public static void ReleaseUndrawnTextures(long spare, int undrawnFrames)
+    public static void ReleaseUndrawnTextures(long spare, int undrawnFrames, bool waitForReturning = true)
     {
         var undrawn = Cache.Undrawn;
         foreach (var texture in textures.Values)
-            if (texture is { IsUploaded: true } && texture.UndrawnLongerThan(undrawnFrames)) undrawn.Add(texture);
+            if (texture is { IsUploaded: true } && Undrawn(texture, undrawnFrames, waitForReturning)) undrawn.Add(texture);
         foreach (var texture in storagePictures.Values)
-            if (texture.IsUploaded && texture.UndrawnLongerThan(undrawnFrames)) undrawn.Add(texture);
+            if (texture.IsUploaded && Undrawn(texture, undrawnFrames, waitForReturning)) undrawn.Add(texture);
         long undrawnBytes = 0;
         foreach (var texture in undrawn) undrawnBytes += texture.Bytes;
         if (undrawnBytes <= spare)
@@ -136,6 +140,9 @@ public static class Resources
         }
         undrawn.Clear();
     }
+
+    static bool Undrawn(Texture2D texture, int frames, bool waitForReturning) =>
+        waitForReturning ? texture.UndrawnLongerThan(frames) : texture.DrawnBeforeButNotIn(frames);
 
     /// <summary>The whole picture as a sprite with a centred pivot at 100 pixels per unit.</summary>
     public static Sprite? LoadSprite(string path) => LoadTexture(path) is { } t ? Sprite.Whole(t) : null;

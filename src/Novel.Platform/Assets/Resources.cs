@@ -91,7 +91,7 @@ public static class Resources
     static UploadedPicture? ReadPicture(string file, string path)
     {
         if (!File.Exists(file)) { ReportMissing("picture", path); return null; }
-        if (Graphics.DrawsFrames) ReleaseUndrawnTextures(Engine.UndrawnSpare, Engine.UndrawnFrames, waitForReturning: false);
+        if (Graphics.DrawsFrames) ReleaseBeforeReading(Engine.UndrawnSpare, Engine.UndrawnFrames);
         try { return ImageDecoder.Upload(file, path, Graphics.Textures); }
         catch (UnreadableFileException e) { ReportUnreadable(Relative(e)); return null; }
     }
@@ -114,35 +114,56 @@ public static class Resources
     /// Releases the backend's copies of loaded pictures no frame drew for a while, largest first, until those
     /// left undrawn take at most spare bytes; a released one is uploaded again when next drawn. A while is
     /// undrawnFrames frames, doubled each time the picture came back after a release, so one that keeps
-    /// coming back stays; a picture not drawn since it was read waits longest. Without waitForReturning, as
-    /// before a read, a picture drawn before goes after undrawnFrames however often it came back, and one
-    /// never drawn stays.
+    /// coming back stays; a picture not drawn since it was read waits longest.
     /// </summary>
-    public static void ReleaseUndrawnTextures(long spare, int undrawnFrames, bool waitForReturning = true)
+    public static void ReleaseUndrawnTextures(long spare, int undrawnFrames)
     {
-        var undrawn = Cache.Undrawn;
+        AddUndrawn(Cache.Undrawn, undrawnFrames, held: null);
+        ReleaseLargestFirst(Cache.Undrawn, spare);
+    }
+
+    /// <summary>
+    /// Before a read, the same without the waits: a picture drawn before goes when the scene no longer holds it or
+    /// has not drawn it for undrawnFrames frames, however often it came back. One never drawn stays: the story
+    /// is about to show it.
+    /// </summary>
+    static void ReleaseBeforeReading(long spare, int undrawnFrames)
+    {
+        var held = ScenePictures.Collect(Cache.Held);
+        AddUndrawn(Cache.Undrawn, undrawnFrames, held);
+        held.Clear();
+        ReleaseLargestFirst(Cache.Undrawn, spare);
+    }
+
+    // The uploaded pictures undrawn by the sweep's rule (held null) or by the rule before a read.
+    static void AddUndrawn(List<Texture2D> undrawn, int undrawnFrames, HashSet<Texture2D>? held)
+    {
         foreach (var texture in textures.Values)
-            if (texture is { IsUploaded: true } && Undrawn(texture, undrawnFrames, waitForReturning)) undrawn.Add(texture);
+            if (texture is { IsUploaded: true } && Undrawn(texture, undrawnFrames, held)) undrawn.Add(texture);
         foreach (var texture in storagePictures.Values)
-            if (texture.IsUploaded && Undrawn(texture, undrawnFrames, waitForReturning)) undrawn.Add(texture);
+            if (texture.IsUploaded && Undrawn(texture, undrawnFrames, held)) undrawn.Add(texture);
+    }
+
+    static bool Undrawn(Texture2D texture, int undrawnFrames, HashSet<Texture2D>? held) => held is null
+        ? texture.UndrawnLongerThan(undrawnFrames)
+        : texture.EverDrawn && (!held.Contains(texture) || texture.FramesUndrawn >= undrawnFrames);
+
+    // Releases the candidates, largest first, until those left take at most spare bytes; empties the list.
+    static void ReleaseLargestFirst(List<Texture2D> undrawn, long spare)
+    {
         long undrawnBytes = 0;
         foreach (var texture in undrawn) undrawnBytes += texture.Bytes;
-        if (undrawnBytes <= spare)
+        if (undrawnBytes > spare)
         {
-            undrawn.Clear();
-            return;
-        }
-        undrawn.Sort(static (a, b) => b.Bytes.CompareTo(a.Bytes));
-        foreach (var texture in undrawn)
-        {
-            if (undrawnBytes <= spare) break;
-            if (texture.Release()) undrawnBytes -= texture.Bytes;
+            undrawn.Sort(static (a, b) => b.Bytes.CompareTo(a.Bytes));
+            foreach (var texture in undrawn)
+            {
+                if (undrawnBytes <= spare) break;
+                if (texture.Release()) undrawnBytes -= texture.Bytes;
+            }
         }
         undrawn.Clear();
     }
-
-    static bool Undrawn(Texture2D texture, int frames, bool waitForReturning) =>
-        waitForReturning ? texture.UndrawnLongerThan(frames) : texture.DrawnBeforeButNotIn(frames);
 
     /// <summary>The whole picture as a sprite with a centred pivot at 100 pixels per unit.</summary>
     public static Sprite? LoadSprite(string path) => LoadTexture(path) is { } t ? Sprite.Whole(t) : null;

@@ -57,8 +57,8 @@ public sealed class Texture2D
     internal bool UndrawnLongerThan(int frames) =>
         Time.FrameCount - LastDrawnFrame >= (long)frames << (drawn ? Math.Min(returns, MostDoublings) : MostDoublings);
 
-    /// <summary>Drawn before, but in none of the last frames frames, however often it came back.</summary>
-    internal bool DrawnBeforeButNotIn(int frames) => drawn && Time.FrameCount - LastDrawnFrame >= frames;
+    internal bool EverDrawn => drawn;
+    internal int FramesUndrawn => Time.FrameCount - LastDrawnFrame;
 
     /// <summary>Uploads the pixels and frees them.</summary>
     public static Texture2D FromPixels(PixelData pixels, string name) => Upload(pixels, name, null);

@@ -100,6 +100,57 @@ public sealed class TextureReleaseTests
         Assert.Equal(sceneBytes + alive.Sum(n => renderers[n].Sprite!.Texture.Bytes), store.Bytes);
     }
 
+    [Theory]
+    [InlineData("hidden three frames before, after coming back five times", false)]
+    [InlineData("taken off the stage after the last frame drew it", false)]
+    [InlineData("still shown", true)]
+    public void Reading_a_picture_first_releases_those_drawn_before_that_the_scene_no_longer_shows(string face, bool stays)
+    {
+        using var test = new TestGame(GameWithDemoPictures(), 1280, 720);
+        Graphics.DrawsFrames = true;
+        PixelStore.Installed();
+        var renderer = new SceneObject("face").AddComponent(new SpriteRenderer { Sprite = Resources.LoadSprite(PicturePath("aoi_normal")) });
+        var picture = renderer.Sprite!.Texture;
+        WindowFrame(test);
+        var unshown = Resources.LoadTexture(PicturePath("room_study"))!;
+        switch (face)
+        {
+            case "hidden three frames before, after coming back five times":
+                // Hidden until released and shown again, five times: the face now waits 64 frames when hidden.
+                for (var comeback = 0; comeback < 5; comeback++)
+                {
+                    renderer.Enabled = false;
+                    while (picture.IsUploaded) WindowFrame(test);
+                    renderer.Enabled = true;
+                    WindowFrame(test);
+                }
+                renderer.Enabled = false;
+                for (var i = 0; i < 3; i++) WindowFrame(test);
+                Assert.True(picture.IsUploaded);
+                break;
+            case "taken off the stage after the last frame drew it":
+                renderer.SceneObject.Destroy();
+                break;
+        }
+
+        var next = Resources.LoadTexture(PicturePath("park_day"))!;
+
+        Assert.Equal((face, stays), (face, picture.IsUploaded));
+        Assert.True(unshown.IsUploaded, "a picture never drawn stays: the story is about to show it");
+        Assert.True(next.IsUploaded);
+    }
+
+    [Fact]
+    public void Headless_reading_a_picture_releases_none()
+    {
+        using var test = new TestGame(GameWithDemoPictures());
+        var shown = Resources.LoadTexture(PicturePath("dusk"))!;
+        _ = shown.Id;
+        test.Frames(10);
+        Resources.LoadTexture(PicturePath("park_day"));
+        Assert.True(shown.IsUploaded);
+    }
+
     [Fact]
     public void Backgrounds_shown_in_turn_are_each_released_when_the_next_comes_and_draw_their_own_pixels_again()
     {

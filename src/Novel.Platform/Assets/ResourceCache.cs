@@ -9,6 +9,9 @@ sealed class ResourceCache(string root)
     public readonly Dictionary<string, Texture2D> StoragePictures = new();
     // Pictures picked for release by a sweep, kept for its room.
     public readonly List<Texture2D> Undrawn = new();
+    // The pictures the scene holds, gathered before a read, and the objects walked for them.
+    public readonly HashSet<Texture2D> Held = new();
+    public readonly List<SceneObject> Objects = new();
     public readonly Dictionary<string, AudioClip?> Sounds = new();
     public readonly Dictionary<string, SceneObject?> Templates = new();
     public readonly Dictionary<string, AnimationClip?> Clips = new();

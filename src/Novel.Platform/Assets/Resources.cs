@@ -87,9 +87,11 @@ public static class Resources
     });
 
     // The picture read into a texture, or null when the file is gone (reported once), unreadable or no picture.
+    // In the window room is made first: a read is when the most pictures are uploaded at once.
     static UploadedPicture? ReadPicture(string file, string path)
     {
         if (!File.Exists(file)) { ReportMissing("picture", path); return null; }
+        if (Graphics.DrawsFrames) ReleaseBeforeReading(Engine.UndrawnSpare, Engine.UndrawnFrames);
         try { return ImageDecoder.Upload(file, path, Graphics.Textures); }
         catch (UnreadableFileException e) { ReportUnreadable(Relative(e)); return null; }
     }
@@ -116,23 +118,49 @@ public static class Resources
     /// </summary>
     public static void ReleaseUndrawnTextures(long spare, int undrawnFrames)
     {
-        var undrawn = Cache.Undrawn;
+        AddUndrawn(Cache.Undrawn, undrawnFrames, held: null);
+        ReleaseLargestFirst(Cache.Undrawn, spare);
+    }
+
+    /// <summary>
+    /// Before a read, the same without the waits: a picture drawn before goes when the scene no longer holds it or
+    /// has not drawn it for undrawnFrames frames, however often it came back. One never drawn stays: the story
+    /// is about to show it.
+    /// </summary>
+    static void ReleaseBeforeReading(long spare, int undrawnFrames)
+    {
+        var held = ScenePictures.Collect(Cache.Held);
+        AddUndrawn(Cache.Undrawn, undrawnFrames, held);
+        held.Clear();
+        ReleaseLargestFirst(Cache.Undrawn, spare);
+    }
+
+    // The uploaded pictures undrawn by the sweep's rule (held null) or by the rule before a read.
+    static void AddUndrawn(List<Texture2D> undrawn, int undrawnFrames, HashSet<Texture2D>? held)
+    {
         foreach (var texture in textures.Values)
-            if (texture is { IsUploaded: true } && texture.UndrawnLongerThan(undrawnFrames)) undrawn.Add(texture);
+            if (texture is { IsUploaded: true } && Undrawn(texture, undrawnFrames, held)) undrawn.Add(texture);
         foreach (var texture in storagePictures.Values)
-            if (texture.IsUploaded && texture.UndrawnLongerThan(undrawnFrames)) undrawn.Add(texture);
+            if (texture.IsUploaded && Undrawn(texture, undrawnFrames, held)) undrawn.Add(texture);
+    }
+
+    static bool Undrawn(Texture2D texture, int undrawnFrames, HashSet<Texture2D>? held) => held is null
+        ? texture.UndrawnLongerThan(undrawnFrames)
+        : texture.EverDrawn && (!held.Contains(texture) || texture.FramesUndrawn >= undrawnFrames);
+
+    // Releases the candidates, largest first, until those left take at most spare bytes; empties the list.
+    static void ReleaseLargestFirst(List<Texture2D> undrawn, long spare)
+    {
         long undrawnBytes = 0;
         foreach (var texture in undrawn) undrawnBytes += texture.Bytes;
-        if (undrawnBytes <= spare)
+        if (undrawnBytes > spare)
         {
-            undrawn.Clear();
-            return;
-        }
-        undrawn.Sort(static (a, b) => b.Bytes.CompareTo(a.Bytes));
-        foreach (var texture in undrawn)
-        {
-            if (undrawnBytes <= spare) break;
-            if (texture.Release()) undrawnBytes -= texture.Bytes;
+            undrawn.Sort(static (a, b) => b.Bytes.CompareTo(a.Bytes));
+            foreach (var texture in undrawn)
+            {
+                if (undrawnBytes <= spare) break;
+                if (texture.Release()) undrawnBytes -= texture.Bytes;
+            }
         }
         undrawn.Clear();
     }

@@ -57,6 +57,9 @@ public sealed class Texture2D
     internal bool UndrawnLongerThan(int frames) =>
         Time.FrameCount - LastDrawnFrame >= (long)frames << (drawn ? Math.Min(returns, MostDoublings) : MostDoublings);
 
+    internal bool EverDrawn => drawn;
+    internal int FramesUndrawn => Time.FrameCount - LastDrawnFrame;
+
     /// <summary>Uploads the pixels and frees them.</summary>
     public static Texture2D FromPixels(PixelData pixels, string name) => Upload(pixels, name, null);
 

@@ -30,8 +30,8 @@ static class SlicedPicture
     // The four edges along one axis: start, after the first border, before the second, end.
     static Vector4 Cuts(float start, float length, float first, float second, float scale)
     {
-        first = Math.Clamp(first, 0, float.MaxValue) * scale;
-        second = Math.Clamp(second, 0, float.MaxValue) * scale;
+        first = Math.Max(first, 0) * scale;
+        second = Math.Max(second, 0) * scale;
         if (first + second > length)
         {
             var fit = length / (first + second);

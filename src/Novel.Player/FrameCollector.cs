@@ -1,17 +1,18 @@
 namespace Novel.Player;
 
 /// <summary>
-/// Keeps the collector's young generation small: once 1 MiB has been allocated since the last
+/// Keeps the collector's young generation small: once 256 KiB have been allocated since the last
 /// collection, it collects the young generation after the frame, where the game thread's stack is shallow.
 /// Left to itself the collector lets its budget, sized from the processor's cache and settable only
 /// from the environment, gather about 15 MiB of a frame's garbage before it collects, and the process's
-/// resident size carries that. With 1 MiB the heap's regions stay at about 4 MiB (6.9 with 4 MiB), for a
-/// collection every 2 s of play at about 0.6 ms each (bench/README.md).
+/// resident size carries that. With 1 MiB the heap's regions stayed at about 4 MiB (6.9 with 4 MiB); 256 KiB
+/// keeps a whole play in the window about 1 MiB lower again, for about 80 collections a minute of play at
+/// 0.4 ms each, 1.3 ms at most (bench/README.md).
 /// </summary>
 public sealed class FrameCollector
 {
     /// <summary>Bytes allocated since the last collection that make the next frame's end collect.</summary>
-    public const long BudgetBytes = 1024 * 1024;
+    public const long BudgetBytes = 256 * 1024;
 
     long allocatedAtLast = GC.GetTotalAllocatedBytes();
     int youngCollections = GC.CollectionCount(0);

@@ -26,7 +26,7 @@ public sealed class Texture2D
         get
         {
             LastDrawnFrame = Time.FrameCount;
-            drawn = true;
+            EverDrawn = true;
             if (id is { } uploaded) return uploaded;
             returns++;
             var picture = Reloaded();
@@ -47,7 +47,6 @@ public sealed class Texture2D
 
     // A picture that came back this many times after a release waits 2^this as long before the next (at most).
     const int MostDoublings = 10;
-    bool drawn;
     int returns;
 
     /// <summary>
@@ -55,9 +54,9 @@ public sealed class Texture2D
     /// doubled for a picture not drawn since it was read, which the scenario usually shows soon.
     /// </summary>
     internal bool UndrawnLongerThan(int frames) =>
-        Time.FrameCount - LastDrawnFrame >= (long)frames << (drawn ? Math.Min(returns, MostDoublings) : MostDoublings);
+        FramesUndrawn >= (long)frames << (EverDrawn ? Math.Min(returns, MostDoublings) : MostDoublings);
 
-    internal bool EverDrawn => drawn;
+    internal bool EverDrawn { get; private set; }
     internal int FramesUndrawn => Time.FrameCount - LastDrawnFrame;
 
     /// <summary>Uploads the pixels and frees them.</summary>

@@ -23,6 +23,17 @@ public sealed class ModelTests
         Assert.Null(data.FindAnimation("dance"));
     }
 
+    // A primitive without tangents or a second texture set has raylib set constant vertex attributes, and the
+    // first of those costs the window Mesa's immediate-mode vertex store for the rest of its life.
+    [Fact]
+    public void Every_primitive_of_the_demo_mascot_gives_tangents_and_a_second_texture_set()
+    {
+        using var gltf = GltfFile.Load(DemoModel);
+        var attributes = gltf.Array("meshes").SelectMany(m => GltfFile.List(m, "primitives")).Select(p => p.GetProperty("attributes")).ToList();
+        Assert.NotEmpty(attributes);
+        Assert.All(attributes, a => Assert.Equal((true, true), (a.TryGetProperty("TANGENT", out _), a.TryGetProperty("TEXCOORD_1", out _))));
+    }
+
     // A text glTF with its buffer inline: three positions (the last 3 from the origin, read through a
     // stride of 16 bytes) and an animation whose keys end at 0.75 s.
     [Fact]

@@ -23,6 +23,7 @@ public static class GltfBuffers
         var colors = Vertices(model, source.Colors.ToArray(), count, DimensionType.VEC4, EncodingType.UNSIGNED_BYTE, true);
         var joints = Vertices(model, source.Joints.ToArray(), count, DimensionType.VEC4, EncodingType.UNSIGNED_BYTE, false);
         var weights = Vertices(model, Bytes(source.Weights), count, DimensionType.VEC4, EncodingType.FLOAT, false);
+        var tangents = Vertices(model, Bytes(source.Tangents), count, DimensionType.VEC4, EncodingType.FLOAT, false);
 
         var primitive = mesh.CreatePrimitive();
         primitive.SetVertexAccessor("POSITION", positions);
@@ -31,6 +32,11 @@ public static class GltfBuffers
         primitive.SetVertexAccessor("COLOR_0", colors);
         primitive.SetVertexAccessor("JOINTS_0", joints);
         primitive.SetVertexAccessor("WEIGHTS_0", weights);
+        // The stage draws neither tangents nor a second texture set, but a model without them has raylib set
+        // constant vertex attributes, and the first of those makes Mesa's GL allocate its immediate-mode vertex
+        // store (0.7 MiB more resident for the rest of the window's life).
+        primitive.SetVertexAccessor("TANGENT", tangents);
+        primitive.SetVertexAccessor("TEXCOORD_1", texCoords);
         var view = model.UseBufferView(Bytes(source.Triangles), 0, null, 0, BufferMode.ELEMENT_ARRAY_BUFFER);
         var indices = model.CreateAccessor();
         indices.SetIndexData(view, 0, source.Triangles.Count, IndexEncodingType.UNSIGNED_SHORT);

@@ -27,6 +27,7 @@ public sealed class Surface
     public List<Vector3> Positions { get; } = [];
     public List<Vector3> Normals { get; } = [];
     public List<Vector2> TexCoords { get; } = [];
+    public List<Vector4> Tangents { get; } = [];
     public List<byte> Colors { get; } = [];
     public List<byte> Joints { get; } = [];
     public List<float> Weights { get; } = [];
@@ -46,6 +47,7 @@ public sealed class Surface
                 Positions.Add(centre + unit * radii);
                 Normals.Add(normal);
                 TexCoords.Add(new Vector2((float)s / segments, (float)r / rings));
+                Tangents.Add(Tangent(normal, theta, phi, radii));
                 var shade = (byte)(255 * (0.5f + 0.5f * MathF.Max(0, Vector3.Dot(normal, Light))));
                 Colors.AddRange([shade, shade, shade, 255]);
                 Joints.AddRange([(byte)joint, 0, 0, 0]);
@@ -59,5 +61,13 @@ public sealed class Surface
                 var b = a + segments + 1;
                 Triangles.AddRange([(ushort)a, (ushort)b, (ushort)(a + 1), (ushort)(a + 1), (ushort)b, (ushort)(b + 1)]);
             }
+    }
+
+    // The surface's direction of growing u (phi), with w the sign that turns normal x tangent into growing v (theta).
+    static Vector4 Tangent(Vector3 normal, float theta, float phi, Vector3 radii)
+    {
+        var alongU = Vector3.Normalize(new Vector3(MathF.Cos(phi) * radii.X, 0, -MathF.Sin(phi) * radii.Z));
+        var alongV = new Vector3(MathF.Cos(theta) * MathF.Sin(phi) * radii.X, -MathF.Sin(theta) * radii.Y, MathF.Cos(theta) * MathF.Cos(phi) * radii.Z);
+        return new Vector4(alongU, Vector3.Dot(Vector3.Cross(normal, alongU), alongV) < 0 ? -1 : 1);
     }
 }

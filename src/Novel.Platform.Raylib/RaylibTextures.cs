@@ -10,10 +10,12 @@ public sealed class RaylibTextures : ITextureStore, IDisposable
 {
     readonly Dictionary<int, Texture2D> textures = new();
     int nextId = 1;
+    bool deletedStorageHeld;
 
     /// <summary>Software GL copies the pixels into the texture's own storage.</summary>
     public unsafe TextureId Upload(PixelData pixels)
     {
+        FreeDeletedStorage();
         Texture2D texture;
         fixed (byte* data = pixels.Rgba)
         {
@@ -28,11 +30,15 @@ public sealed class RaylibTextures : ITextureStore, IDisposable
     }
 
     /// <summary>Software GL gives the texture its full storage at once, cleared.</summary>
-    public unsafe TextureId Create(int width, int height) => Added(new Texture2D
+    public unsafe TextureId Create(int width, int height)
     {
-        Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
-        Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
-    });
+        FreeDeletedStorage();
+        return Added(new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+        });
+    }
 
     public unsafe void Write(TextureId id, int top, ReadOnlySpan<byte> rgba)
     {
@@ -53,7 +59,20 @@ public sealed class RaylibTextures : ITextureStore, IDisposable
 
     public void Release(TextureId texture)
     {
-        if (textures.Remove(texture.Value, out var released)) RL.UnloadTexture(released);
+        if (!textures.Remove(texture.Value, out var released)) return;
+        RL.UnloadTexture(released);
+        deletedStorageHeld = true;
+    }
+
+    // Software GL frees a deleted texture's storage only at its next draw. Before a new texture takes room, an
+    // empty rectangle, drawn as every sprite is, lets the deleted ones go (the pictures released to make room
+    // for a read would otherwise stand beside it until the frame is drawn).
+    void FreeDeletedStorage()
+    {
+        if (!deletedStorageHeld) return;
+        deletedStorageHeld = false;
+        RL.DrawRectangleRec(default, Color.Blank);
+        Rlgl.DrawRenderBatchActive();
     }
 
     public void Dispose()

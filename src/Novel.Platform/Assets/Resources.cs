@@ -129,7 +129,7 @@ public static class Resources
     /// </summary>
     static void ReleaseBeforeReading(long spare, int undrawnFrames)
     {
-        var held = ScenePictures.Collect(Cache.Held);
+        var held = ScenePictures.Collect(Cache.Held, Cache.Objects);
         AddUndrawn(Cache.Undrawn, undrawnFrames, held);
         held.Clear();
         ReleaseLargestFirst(Cache.Undrawn, spare);

@@ -3,11 +3,11 @@ namespace Novel.Platform;
 /// <summary>The pictures the active scene's sprites, images and particles hold, shown or not.</summary>
 static class ScenePictures
 {
-    public static HashSet<Texture2D> Collect(HashSet<Texture2D> held)
+    /// <summary>Fills held with them; objects is the caller's scratch list for the walk, left empty.</summary>
+    public static HashSet<Texture2D> Collect(HashSet<Texture2D> held, List<SceneObject> objects)
     {
         held.Clear();
         if (SceneManager.ActiveScene is not { } scene) return held;
-        var objects = PlatformState.Current.Resources.Objects;
         scene.CollectObjects(objects);
         foreach (var obj in objects)
             foreach (var component in obj.Components)
